@@ -1,0 +1,8 @@
+namespace Tessaly.Benchmarks;
+
+public static class Program
+{
+    public static void Main()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tessaly.Platform;
+
+public enum AdsInitializationError
+{
+    Unknown,
+    InternalError,
+    InvalidArgument,
+    AdBlockerDetected,
+}

@@ -1,0 +1,11 @@
+namespace Tessaly.Platform;
+
+public enum AdsLoadError
+{
+    Unknown,
+    Initializing,
+    InternalError,
+    InvalidArgument,
+    NoFill,
+    Timeout,
+}

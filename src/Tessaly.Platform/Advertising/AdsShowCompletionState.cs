@@ -1,0 +1,8 @@
+namespace Tessaly.Platform;
+
+public enum AdsShowCompletionState
+{
+    Unknown,
+    Skipped,
+    Completed,
+}

@@ -1,0 +1,20 @@
+namespace Tessaly.Platform;
+
+/// <summary>Plays clips on a sound device. Voices are numbered by the back end; 0 means none.</summary>
+public interface IAudioBackend
+{
+    /// <summary>False for the silent back end, which only keeps time.</summary>
+    bool HasDevice { get; }
+
+    /// <summary>Starts a clip and returns its voice, or 0 when it cannot play.</summary>
+    int Play(AudioClip clip, float volume, bool loop);
+
+    void Stop(int voice);
+
+    bool IsPlaying(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Called once per frame by the host, for streaming and for retiring finished voices.</summary>
+    void Update();
+}

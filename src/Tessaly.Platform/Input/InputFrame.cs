@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Tessaly.Platform;
+
+/// <summary>
+/// What a host saw of the input devices for one frame. Hosts keep one instance, fill it each frame and hand it to
+/// <see cref="Input.Apply"/>; nothing here allocates once created.
+/// </summary>
+public sealed class InputFrame
+{
+    public const int MaxTouches = 10;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    public InputFrame()
+    {
+        Touches = new Touch[MaxTouches];
+        KeysDown = new bool[KeyCount];
+        KeysHeld = new bool[KeyCount];
+    }
+
+    /// <summary>Mouse button 0 (or the first finger) went down this frame.</summary>
+    public bool MouseDown { get; set; }
+
+    /// <summary>Mouse button 0 (or the first finger) is held, including the frame it went down.</summary>
+    public bool MouseHeld { get; set; }
+
+    /// <summary>Mouse button 0 (or the first finger) went up this frame.</summary>
+    public bool MouseUp { get; set; }
+
+    /// <summary>Pointer position in screen pixels, origin bottom left.</summary>
+    public Vector2 MousePosition { get; set; }
+
+    public Touch[] Touches { get; }
+
+    public int TouchCount { get; set; }
+
+    /// <summary>Keys that went down this frame, indexed by <see cref="Key"/>.</summary>
+    public bool[] KeysDown { get; }
+
+    /// <summary>Keys held this frame, indexed by <see cref="Key"/>.</summary>
+    public bool[] KeysHeld { get; }
+
+    public void AddTouch(Touch touch)
+    {
+        if (TouchCount < MaxTouches)
+        {
+            Touches[TouchCount++] = touch;
+        }
+    }
+
+    /// <summary>Clears the edges and touches of the last frame; held keys and the pointer position stay.</summary>
+    public void BeginFrame()
+    {
+        MouseDown = false;
+        MouseUp = false;
+        TouchCount = 0;
+        Array.Clear(KeysDown);
+    }
+}

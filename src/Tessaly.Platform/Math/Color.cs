@@ -1,0 +1,20 @@
+namespace Tessaly.Platform;
+
+/// <summary>A colour with red, green, blue and alpha from 0 to 1.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static Color White => new(1f, 1f, 1f, 1f);
+    public static Color Black => new(0f, 0f, 0f, 1f);
+    public static Color Clear => new(0f, 0f, 0f, 0f);
+
+    /// <summary>Component-wise product, as a tint applies to a picture.</summary>
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    public Color WithAlpha(float alpha) => new(R, G, B, alpha);
+
+    public static Color Lerp(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+
+    /// <summary>Builds a colour from 0-255 channels, the way palettes are usually written down.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+}

@@ -1,0 +1,11 @@
+namespace Tessaly.Platform;
+
+internal enum LifecyclePhase
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    OnDisable,
+    OnDestroy,
+}

@@ -1,0 +1,24 @@
+namespace Tessaly.Platform;
+
+/// <summary>Uniform random numbers for the game; seed it for repeatable runs.</summary>
+public static class RandomSource
+{
+    private static System.Random generator = new();
+
+    public static void Seed(int seed) => generator = new System.Random(seed);
+
+    /// <summary>An integer with <paramref name="minInclusive"/> ≤ n &lt; <paramref name="maxExclusive"/>; the minimum when the range is empty.</summary>
+    public static int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : generator.Next(minInclusive, maxExclusive);
+
+    /// <summary>A float with <paramref name="min"/> ≤ x ≤ <paramref name="max"/>.</summary>
+    public static float Range(float min, float max)
+    {
+        // Drawing over 2^24 + 1 steps makes both ends reachable.
+        const int steps = 1 << 24;
+        float t = generator.Next(steps + 1) / (float)steps;
+        return min + ((max - min) * t);
+    }
+
+    internal static void Reset() => generator = new System.Random();
+}
