@@ -40,9 +40,19 @@ public abstract class Component
             }
 
             enabled = value;
-            if (!IsDestroyed && SceneObject.ActiveInScene)
+            if (IsDestroyed || !SceneObject.ActiveInScene)
             {
-                Engine.SetRunning(this, value);
+                return;
+            }
+
+            // Another component's Awake may switch this one on before its own Awake has come: wake it first.
+            if (value)
+            {
+                Engine.WakeAndEnable(this);
+            }
+            else
+            {
+                Engine.SetRunning(this, false);
             }
         }
     }
