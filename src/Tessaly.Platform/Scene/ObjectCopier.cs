@@ -6,7 +6,7 @@ namespace Tessaly.Platform;
 /// <summary>
 /// Deep copies of scene subtrees. Components are cloned field by field; references to objects, transforms and
 /// components inside the copied subtree are re-pointed to their copies, references outside are kept. Arrays and
-/// lists are copied so that a copy never shares its working collections with the template.
+/// lists are copied, nested ones too, so that a copy never shares its working collections with the template.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -33,6 +33,9 @@ internal static class ObjectCopier
     private static SceneObject CopyTree(SceneObject template, Transform? parent, Dictionary<object, object> map)
     {
         var root = CloneObject(template, map);
+
+        // Attach only once the subtree is cloned: the parent may lie inside the template.
+        CloneChildren(template, root, map);
         if (parent == null)
         {
             Engine.AddRoot(root);
@@ -42,7 +45,6 @@ internal static class ObjectCopier
             root.Transform.AttachCopyUnder(parent);
         }
 
-        CloneChildren(template, root, map);
         return root;
     }
 
@@ -145,7 +147,7 @@ internal static class ObjectCopier
                             var element = clone.GetValue(i);
                             if (element != null)
                             {
-                                clone.SetValue(Remap(element, map), i);
+                                clone.SetValue(CopyValue(element, map), i);
                             }
                         }
                     }
@@ -158,7 +160,7 @@ internal static class ObjectCopier
                     var clone = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (var element in list)
                     {
-                        clone.Add(element == null ? null : Remap(element, map));
+                        clone.Add(element == null ? null : CopyValue(element, map));
                     }
 
                     return clone;
@@ -168,9 +170,6 @@ internal static class ObjectCopier
                 return value;
         }
     }
-
-    private static object Remap(object element, Dictionary<object, object> map) =>
-        element is SceneObject or Transform or Component && map.TryGetValue(element, out var mapped) ? mapped : element;
 
     private static FieldInfo[] FieldsOf(Type type)
     {
