@@ -10,6 +10,7 @@ public sealed class HeadlessHost
 {
     private readonly InputFrame frame = new();
     private Vector2 pointer;
+    private Vector2 lastReported;
     private bool held;
 
     public HeadlessHost(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, float frameDelta = 1f / 60f)
@@ -156,17 +157,18 @@ public sealed class HeadlessHost
             {
                 PointerEdge.Down => TouchPhase.Began,
                 PointerEdge.Up => TouchPhase.Ended,
-                _ => TouchPhase.Moved,
+                _ => pointer == lastReported ? TouchPhase.Stationary : TouchPhase.Moved,
             };
             frame.AddTouch(new Touch(0, phase, pointer));
         }
 
+        lastReported = pointer;
         if (secondFinger is { } second)
         {
-            if (frame.TouchCount == 0)
+            if (frame.TouchCount == 0 && held)
             {
-                // A second finger implies a first one; report the pointer as finger 0.
-                frame.AddTouch(new Touch(0, held ? TouchPhase.Stationary : TouchPhase.Ended, pointer));
+                // The held pointer is the first finger even when it is not reported as a touch.
+                frame.AddTouch(new Touch(0, TouchPhase.Stationary, pointer));
             }
 
             frame.AddTouch(second);
