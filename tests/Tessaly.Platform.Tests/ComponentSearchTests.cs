@@ -36,9 +36,12 @@ public sealed class ComponentSearchTests
     {
         Assert.Equal(expected, Names(root.GetComponentsInChildren<Marker>(includeInactive)));
 
-        var list = new List<Marker> { root.AddComponent<Marker>() };
+        // The list form appends, so a caller can reuse one list across searches.
+        var earlier = new SceneObject("earlier").AddComponent<Marker>();
+        var list = new List<Marker> { earlier };
         root.GetComponentsInChildren(list, includeInactive);
-        Assert.Equal(expected.Split(' ').Length + 2, list.Count);
+        Assert.Same(earlier, list[0]);
+        Assert.Equal(expected, Names([.. list.Skip(1)]));
     }
 
     [Theory]

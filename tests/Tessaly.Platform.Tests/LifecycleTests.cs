@@ -212,14 +212,17 @@ public sealed class LifecycleTests
         host.RunFrames(1);
         Journal.Clear();
 
+        // Asserting inside a frame step would only be logged, so the hook notes what it saw.
+        bool intactAfterDestroy = false;
         killer.OnUpdate = _ =>
         {
             victim.Destroy();
-            Assert.False(victim.IsDestroyed);
-            Assert.Equal(1, victim.Transform.ChildCount);
+            intactAfterDestroy = !victim.IsDestroyed && victim.Transform.ChildCount == 1 && victim.ActiveInScene;
         };
         host.RunFrames(1);
         killer.OnUpdate = null;
+
+        Assert.True(intactAfterDestroy);
 
         // Whatever the order within the frame, the victim still had its update in that frame.
         Assert.Equal(["Update", "OnDisable", "OnDestroy"], Journal.Of("victim"));
@@ -250,18 +253,22 @@ public sealed class LifecycleTests
         host.RunFrames(1);
         Journal.Clear();
 
+        int goneAtOnce = 0;
         killer.OnUpdate = k =>
         {
             k.OnUpdate = null;
             foreach (var victim in victims)
             {
                 victim.DestroyImmediate();
-                Assert.True(victim.IsDestroyed);
+                goneAtOnce += victim.IsDestroyed ? 1 : 0;
             }
 
             Journal.Add("killer.done");
         };
         host.RunFrames(2);
+
+        Assert.Equal(victims.Count, goneAtOnce);
+        Assert.Empty(host.LogLines);
 
         var entries = Journal.Entries.ToList();
         int done = entries.IndexOf("killer.done");

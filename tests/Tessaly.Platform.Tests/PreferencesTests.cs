@@ -28,13 +28,15 @@ public sealed class PreferencesTests
         host.RunFrames(2);
         Assert.Equal(0, backend.SaveCount);
 
+        int savesDuringFrame = -1;
         writer.OnUpdate = _ =>
         {
             Preferences.SetInt("music", 3);
             Preferences.SetFloat("soundfx", 0.5f);
-            Assert.Equal(0, backend.SaveCount);
+            savesDuringFrame = backend.SaveCount;
         };
         host.RunFrames(1);
+        Assert.Equal(0, savesDuringFrame);
         Assert.Equal(1, backend.SaveCount);
 
         // Writing the values already stored is no change.

@@ -117,13 +117,7 @@ public sealed class RaycastTests
             "disabled" => on => longBox.Enabled = on,
             "inactive" => on => longBox.SceneObject.SetActive(on),
             "parent inactive" => on => nearBall.Transform.Parent!.SceneObject.SetActive(on),
-            _ => on =>
-            {
-                if (!on)
-                {
-                    longBox.SceneObject.DestroyImmediate();
-                }
-            },
+            _ => DestroyLongBoxWhenOff,
         };
         var ray = new Ray(new Vector3(0, 0, -10), Vector3.UnitZ);
 
@@ -172,6 +166,14 @@ public sealed class RaycastTests
         Assert.True(box.Raycast(new Ray(new Vector3(20.9f, 0.4f, -10), Vector3.UnitZ), out var hit, 100));
         Approx.Equal(10, hit.Distance);
         Assert.False(box.Raycast(new Ray(new Vector3(21.1f, 0, -10), Vector3.UnitZ), out _, 100));
+    }
+
+    private void DestroyLongBoxWhenOff(bool on)
+    {
+        if (!on)
+        {
+            longBox.SceneObject.DestroyImmediate();
+        }
     }
 
     private string Describe(int count) => Describe(count, hits);
