@@ -70,6 +70,29 @@ public sealed class CopyTests
     }
 
     [Fact]
+    public void CopyHasItsOwnDictionariesAndNoneOfTheTemplatesHandlers()
+    {
+        var outside = new SceneObject("outside");
+        var template = new SceneObject("template");
+        var child = new SceneObject("child", template.Transform);
+        var holder = template.AddComponent<Holder>();
+        holder.byName["child"] = child;
+        holder.byName["outside"] = outside;
+        int calls = 0;
+        holder.handler = () => calls++;
+
+        var copy = SceneObject.Instantiate(holder);
+        copy.byName["extra"] = outside;
+
+        Assert.Equal(2, holder.byName.Count);
+        Assert.Same(copy.SceneObject.Transform.GetChild(0).SceneObject, copy.byName["child"]);
+        Assert.Same(outside, copy.byName["outside"]);
+        Assert.Null(copy.handler);
+        holder.handler();
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void ReferencesIntoTheSubtreePointAtTheCopyAndOthersStay()
     {
         var outside = new SceneObject("outside");

@@ -166,6 +166,21 @@ internal static class ObjectCopier
                     return clone;
                 }
 
+            case IDictionary dictionary when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
+                {
+                    var clone = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                    foreach (DictionaryEntry entry in dictionary)
+                    {
+                        clone[entry.Key] = entry.Value == null ? null : CopyValue(entry.Value, map);
+                    }
+
+                    return clone;
+                }
+
+            case Delegate:
+                // Handlers were hooked to the template by code at run time; a copy starts with none of them.
+                return null;
+
             default:
                 return value;
         }

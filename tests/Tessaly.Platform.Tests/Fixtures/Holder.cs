@@ -17,6 +17,8 @@ public sealed class Holder : Component
     public List<Transform> transforms = new();
     public List<Component> components = new();
     public Payload? payload;
+    public Dictionary<string, SceneObject> byName = new();
+    public Action? handler;
 
     private List<int> working = new();
 
