@@ -6,7 +6,8 @@ namespace Tessaly.Platform;
 /// <summary>
 /// Deep copies of scene subtrees. Components are cloned field by field; references to objects, transforms and
 /// components inside the copied subtree are re-pointed to their copies, references outside are kept. Arrays and
-/// lists are copied, nested ones too, so that a copy never shares its working collections with the template.
+/// lists and dictionaries are copied, nested ones too, so that a copy never shares its working collections with the
+/// template; event handlers are not carried over, since code hooked them to the template.
 /// </summary>
 internal static class ObjectCopier
 {
