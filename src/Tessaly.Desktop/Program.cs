@@ -1,10 +1,67 @@
+using Tessaly.Platform;
+
 namespace Tessaly.Desktop;
 
 /// <summary>Entry point of the desktop edition.</summary>
 public static class Program
 {
-    public static int Main()
+    /// <summary>Exit code when no display is reachable.</summary>
+    public const int NoDisplayExitCode = 2;
+
+    /// <summary>Exit code for a bad command line or script.</summary>
+    public const int UsageExitCode = 64;
+
+    public static int Main(string[] args)
     {
+        Log.Sink = static line => Console.Error.WriteLine(line);
+        var options = HostOptions.Parse(args, out string error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return UsageExitCode;
+        }
+
+        ScriptRunner? script = null;
+        if (options.ScreenshotScript != null)
+        {
+            try
+            {
+                script = new ScriptRunner(ScreenshotScript.Load(options.ScreenshotScript), options.ScreenshotDir);
+            }
+            catch (Exception ex) when (ex is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Screenshot script {options.ScreenshotScript}: {ex.Message}");
+                return UsageExitCode;
+            }
+        }
+
+        // raylib cannot recover from a window that fails to open, so look for a display before touching it.
+        // DISPLAY CHECK: DisplayCheck.TryFindDisplay(out string message) comes with the save-file and audio work;
+        // on false print the message and return NoDisplayExitCode.
+
+        using var window = DesktopWindow.Open(options.Width, options.Height);
+
+        // SAVE FILE: Preferences.UseBackend(new FilePreferenceBackend()) comes with the save-file work.
+        // AUDIO: RaylibAudioBackend.TryCreate(out var audio) comes with the audio work; on false the platform's
+        // silent back end stays, and the backend is disposed at exit.
+
+        using var host = new DesktopHost(window);
+        if (options.Bench)
+        {
+            return FrameBenchmark.Run(host, options.BenchSprites);
+        }
+
+        if (options.ClickTest)
+        {
+            ClickTestScene.Build();
+        }
+        else
+        {
+            DemoScene.Build();
+        }
+
+        host.Run(options.Frames, script);
+        Preferences.Flush();
         return 0;
     }
 }

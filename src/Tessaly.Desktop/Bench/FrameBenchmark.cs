@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// Measures the demo scene with a crowd of extra sprites against an empty raylib frame in the same window and run:
+/// milliseconds per frame (unpaced) and bytes allocated per frame on the frame thread.
+/// </summary>
+public static class FrameBenchmark
+{
+    private const int WarmUpFrames = 240;
+    private const int Rounds = 3;
+    private const int FramesPerRound = 300;
+
+    public static int Run(DesktopHost host, int spriteCount)
+    {
+        RandomSource.Seed(7);
+        var art = DemoScene.Build();
+        AddCrowd(art, spriteCount);
+
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            host.RunFrame(paced: false);
+        }
+
+        double emptyTotal = 0;
+        double sceneTotal = 0;
+        double stepTotal = 0;
+        double drawTotal = 0;
+        double swapTotal = 0;
+        long allocated = 0;
+        int collections = GC.CollectionCount(0);
+        for (int round = 0; round < Rounds; round++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                host.RunEmptyFrame();
+            }
+
+            emptyTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                host.RunFrame(paced: false);
+                stepTotal += host.LastStepSeconds;
+                drawTotal += host.LastDrawSeconds;
+                swapTotal += host.LastSwapSeconds;
+            }
+
+            sceneTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        }
+
+        int frames = Rounds * FramesPerRound;
+        int drawn = host.Renderer.Batch.QuadCount;
+        string report = string.Create(
+            CultureInfo.InvariantCulture,
+            $"bench: {Screen.Width}x{Screen.Height}, demo scene + {spriteCount} sprites, {drawn} quads, {host.Renderer.Batch.TextureSwitches} texture runs, {frames} frames\n"
+            + $"bench: empty raylib frame   {emptyTotal / frames:0.000} ms\n"
+            + $"bench: scene frame          {sceneTotal / frames:0.000} ms (engine step {stepTotal * 1000 / frames:0.000} ms, drawing {drawTotal * 1000 / frames:0.000} ms, swap {swapTotal * 1000 / frames:0.000} ms)\n"
+            + $"bench: allocated per frame  {(double)allocated / frames:0.0} bytes ({GC.CollectionCount(0) - collections} gen-0 collections)");
+        Console.WriteLine(report);
+        return 0;
+    }
+
+    private static void AddCrowd(SpriteCollection art, int count)
+    {
+        var crowd = new SceneObject("Crowd");
+        string[] names = { "card", "disc", "triangle" };
+        for (int i = 0; i < count; i++)
+        {
+            var position = new Vector3(RandomSource.Range(-8.5f, 8.5f), RandomSource.Range(-4.6f, 4.6f), RandomSource.Range(3f, 30f));
+            var tint = new Color(RandomSource.Range(0.5f, 1f), RandomSource.Range(0.5f, 1f), RandomSource.Range(0.5f, 1f), RandomSource.Range(0.6f, 1f));
+            var sprite = DemoScene.AddSprite(crowd, art, names[i % names.Length], position, tint);
+            float scale = RandomSource.Range(0.25f, 0.5f);
+            sprite.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            if (i % 4 == 0)
+            {
+                var spinner = sprite.AddComponent<Spinner>();
+                spinner.degreesPerSecond = RandomSource.Range(-90f, 90f);
+            }
+        }
+    }
+}

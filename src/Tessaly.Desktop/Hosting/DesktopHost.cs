@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tessaly.Platform;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// Runs the platform's frame loop in the window: input sampled into the platform, one engine step, audio, drawing,
+/// then the wait for the next frame (polling input all along) and the swap.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopWindow window;
+    private readonly InputFrame frame = new();
+    private readonly FramePacer pacer;
+    private double lastFrameStart;
+    private bool firstFrame = true;
+
+    public DesktopHost(DesktopWindow window)
+    {
+        this.window = window;
+        Renderer = new SceneRenderer();
+        Input = new InputCollector();
+        pacer = new FramePacer(Raylib.GetTime());
+        Screen.SetSize(window.PixelWidth, window.PixelHeight);
+    }
+
+    public SceneRenderer Renderer { get; }
+
+    public InputCollector Input { get; }
+
+    public DesktopWindow Window => window;
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>Seconds the last frame spent in the engine step, in drawing, and in the swap (for the benchmark).</summary>
+    public double LastStepSeconds { get; private set; }
+
+    public double LastDrawSeconds { get; private set; }
+
+    public double LastSwapSeconds { get; private set; }
+
+    /// <summary>Frames until the game quits, the window closes, the script ends or <paramref name="maxFrames"/> (0: no limit) pass.</summary>
+    public void Run(int maxFrames, ScriptRunner? script)
+    {
+        while (!Input.CloseRequested && !Application.QuitRequested)
+        {
+            script?.BeforeFrame(Input, window);
+            if (script is { Finished: true })
+            {
+                break;
+            }
+
+            RunFrame(paced: true, script?.PendingShot, script?.PendingZoom);
+            if (maxFrames > 0 && FrameCount >= maxFrames)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>One whole frame; unpaced frames skip the wait, for measuring.</summary>
+    public void RunFrame(bool paced, string? screenshot = null, (int X, int Y, int Width, int Height, int Scale)? zoom = null)
+    {
+        if (Input.FullscreenRequested)
+        {
+            Input.FullscreenRequested = false;
+            window.ToggleFullscreen();
+        }
+
+        if (window.Refresh())
+        {
+            Screen.SetSize(window.PixelWidth, window.PixelHeight);
+        }
+
+        Input.FillFrame(frame);
+        Tessaly.Platform.Input.Apply(frame);
+
+        double now = Raylib.GetTime();
+        float delta = firstFrame ? (float)FramePacer.FrameInterval : (float)(now - lastFrameStart);
+        firstFrame = false;
+        lastFrameStart = now;
+        long t0 = Stopwatch.GetTimestamp();
+        Engine.Step(delta);
+
+        // Streams are refilled every frame; the loop keeps running while the window is resized.
+        Audio.Backend.Update();
+
+        long t1 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Renderer.Draw();
+        long t2 = Stopwatch.GetTimestamp();
+        if (screenshot != null)
+        {
+            ScreenCapture.Save(screenshot, zoom);
+        }
+
+        pacer.Unpaced = !paced;
+        pacer.WaitForDeadline(Input, window);
+        pacer.BeforeSwap();
+        long t3 = Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
+        long t4 = Stopwatch.GetTimestamp();
+        pacer.AfterSwap();
+        LastStepSeconds = Stopwatch.GetElapsedTime(t0, t1).TotalSeconds;
+        LastDrawSeconds = Stopwatch.GetElapsedTime(t1, t2).TotalSeconds;
+        LastSwapSeconds = Stopwatch.GetElapsedTime(t3, t4).TotalSeconds;
+        Raylib.PollInputEvents();
+        Input.AfterPoll(window);
+        FrameCount++;
+    }
+
+    /// <summary>A frame that only clears and swaps: what raylib itself costs, for comparison.</summary>
+    public void RunEmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
+        Input.AfterPoll(window);
+    }
+
+    public void Dispose() => Renderer.Dispose();
+}

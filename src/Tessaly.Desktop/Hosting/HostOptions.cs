@@ -1,0 +1,82 @@
+namespace Tessaly.Desktop;
+
+/// <summary>The command line of the desktop host.</summary>
+public sealed class HostOptions
+{
+    public const string Usage =
+        "Usage: Tessaly.Desktop [--frames N] [--size WxH] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--click-test]";
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    public string? ScreenshotScript { get; private set; }
+
+    public string ScreenshotDir { get; private set; } = "screenshots";
+
+    public bool Bench { get; private set; }
+
+    public int BenchSprites { get; private set; } = 1000;
+
+    public bool ClickTest { get; private set; }
+
+    /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var options = new HostOptions();
+        error = string.Empty;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (arg)
+            {
+                case "--frames" when TryInt(value, out int frames) && frames >= 0:
+                    options.Frames = frames;
+                    i++;
+                    break;
+                case "--size" when TrySize(value, out int width, out int height):
+                    options.Width = width;
+                    options.Height = height;
+                    i++;
+                    break;
+                case "--screenshot-script" when value != null:
+                    options.ScreenshotScript = value;
+                    i++;
+                    break;
+                case "--screenshot-dir" when value != null:
+                    options.ScreenshotDir = value;
+                    i++;
+                    break;
+                case "--bench":
+                    options.Bench = true;
+                    break;
+                case "--sprites" when TryInt(value, out int sprites) && sprites >= 0:
+                    options.BenchSprites = sprites;
+                    i++;
+                    break;
+                case "--click-test":
+                    options.ClickTest = true;
+                    break;
+                default:
+                    error = $"Unknown or incomplete option '{arg}'. {Usage}";
+                    return null;
+            }
+        }
+
+        return options;
+    }
+
+    private static bool TryInt(string? text, out int value) => int.TryParse(text, out value);
+
+    private static bool TrySize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 } && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
+            && width >= 64 && height >= 64;
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessaly.Platform;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// Draws the scene: every running camera in depth order (clearing with its background when it clears), and for
+/// each the sprites, text meshes and particles on its layers, far to near, with their full 3D transforms projected
+/// orthographically. Everything is premultiplied-alpha textured quads in screen pixels (origin bottom left).
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    // Pictures are made for at least this screen height, so going full screen on a large monitor stays sharp.
+    private const float DetailForHeight = 1440f;
+
+    private readonly RenderQueue queue = new();
+    private readonly SpriteAtlas atlas = new();
+    private readonly FontLibrary fonts = new();
+    private readonly TextCache texts = new();
+    private readonly QuadBatch batch = new();
+    private readonly AtlasEntry disc;
+
+    public SceneRenderer()
+    {
+        disc = atlas.Add(SoftDisc.Create());
+    }
+
+    public QuadBatch Batch => batch;
+
+    public SpriteAtlas Atlas => atlas;
+
+    public FontLibrary Fonts => fonts;
+
+    /// <summary>Draws one frame between raylib's BeginDrawing and the swap; all of it is flushed on return.</summary>
+    public void Draw()
+    {
+        int width = Screen.Width;
+        int height = Screen.Height;
+        batch.BeginFrame();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, -10, 10);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+
+        // A card turned past 90 degrees shows its back; nothing is culled.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+
+        queue.Collect();
+        float detail = MathF.Max(1f, DetailForHeight / height);
+        var cameras = Camera.AllCameras;
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            if (camera.ClearsBackground)
+            {
+                batch.Close();
+                Rlgl.DrawRenderBatchActive();
+                var bg = PremultipliedColor.From(camera.BackgroundColor.WithAlpha(1f));
+                Raylib.ClearBackground(new Raylib_cs.Color(bg.R, bg.G, bg.B, (byte)255));
+            }
+
+            queue.Prepare(camera);
+            var items = queue.Items;
+            for (int i = 0; i < items.Length; i++)
+            {
+                ref readonly var item = ref items[i];
+                switch (item.Kind)
+                {
+                    case RenderItemKind.Sprite:
+                        DrawSprite(item, detail, width, height);
+                        break;
+                    case RenderItemKind.Text:
+                        DrawText(item);
+                        break;
+                    case RenderItemKind.Particles:
+                        DrawParticles(item, queue.WorldToScreen, detail);
+                        break;
+                }
+            }
+        }
+
+        batch.Close();
+        atlas.FinishUploads();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        texts.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        fonts.Dispose();
+    }
+
+    private static bool OffScreen(Vector2 a, Vector2 b, Vector2 c, Vector2 d, int width, int height) =>
+        MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) < 0f
+        || MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) > width
+        || MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) < 0f
+        || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) > height;
+
+    private void DrawSprite(in RenderItem item, float detail, int width, int height)
+    {
+        var sprite = (Sprite)item.Component;
+        var definition = sprite.Definition;
+        if (definition == null || sprite.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var scale = sprite.Scale;
+        float needed = item.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * detail;
+        var entry = atlas.Get(definition, needed);
+        if (entry.TextureId == 0)
+        {
+            return;
+        }
+
+        float x0 = entry.LocalMin.X * scale.X;
+        float y0 = entry.LocalMin.Y * scale.Y;
+        float x1 = entry.LocalMax.X * scale.X;
+        float y1 = entry.LocalMax.Y * scale.Y;
+        var topLeft = item.Project(x0, y1);
+        var bottomLeft = item.Project(x0, y0);
+        var bottomRight = item.Project(x1, y0);
+        var topRight = item.Project(x1, y1);
+        if (OffScreen(topLeft, bottomLeft, bottomRight, topRight, width, height))
+        {
+            return;
+        }
+
+        batch.Quad(entry.TextureId, topLeft, bottomLeft, bottomRight, topRight, entry.UvMin, entry.UvMax, PremultipliedColor.From(sprite.Color));
+    }
+
+    private void DrawText(in RenderItem item)
+    {
+        var mesh = (TextMesh)item.Component;
+        var font = mesh.Font;
+        if (font == null || mesh.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var face = fonts.Get(font);
+        var cached = texts.Get(mesh, face);
+        float sx = font.WorldUnitsPerFontUnit * mesh.Scale.X;
+        float sy = font.WorldUnitsPerFontUnit * mesh.Scale.Y;
+        var quads = cached.Quads;
+        for (int i = 0; i < quads.Count; i++)
+        {
+            var quad = quads[i];
+            float x0 = quad.Min.X * sx;
+            float y0 = quad.Min.Y * sy;
+            float x1 = quad.Max.X * sx;
+            float y1 = quad.Max.Y * sy;
+            batch.Quad(
+                face.TextureId,
+                item.Project(x0, y1),
+                item.Project(x0, y0),
+                item.Project(x1, y0),
+                item.Project(x1, y1),
+                quad.UvMin,
+                quad.UvMax,
+                quad.Color);
+        }
+    }
+
+    private void DrawParticles(in RenderItem item, in Matrix4x4 worldToScreen, float detail)
+    {
+        var emitter = (ParticleEmitter)item.Component;
+        float pixelsPerUnit = MathF.Sqrt((worldToScreen.M11 * worldToScreen.M11) + (worldToScreen.M12 * worldToScreen.M12));
+        var entry = disc;
+        float fit = 1f;
+        var definition = emitter.ParticleSprite;
+        if (definition != null)
+        {
+            var size = definition.LocalBounds.Size;
+            float largest = MathF.Max(size.X, size.Y);
+            fit = largest > 0f ? 1f / largest : 1f;
+            entry = atlas.Get(definition, pixelsPerUnit * emitter.StartSize * fit * detail);
+            if (entry.TextureId == 0)
+            {
+                return;
+            }
+        }
+
+        var particles = emitter.Particles;
+        int alive = Math.Min(emitter.AliveCount, particles.Count);
+        for (int i = 0; i < alive; i++)
+        {
+            var particle = particles[i];
+            var color = PremultipliedColor.From(emitter.ColorAt(particle));
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            var p = particle.Position;
+            var center = new Vector2(
+                (p.X * worldToScreen.M11) + (p.Y * worldToScreen.M21) + (p.Z * worldToScreen.M31) + worldToScreen.M41,
+                (p.X * worldToScreen.M12) + (p.Y * worldToScreen.M22) + (p.Z * worldToScreen.M32) + worldToScreen.M42);
+            float scale = emitter.SizeAt(particle) * fit * pixelsPerUnit;
+            float angle = definition != null ? particle.Rotation * Rotations.Deg2Rad : 0f;
+            var right = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * scale;
+            var up = new Vector2(-right.Y, right.X);
+            var min = entry.LocalMin;
+            var max = entry.LocalMax;
+            batch.Quad(
+                entry.TextureId,
+                center + (right * min.X) + (up * max.Y),
+                center + (right * min.X) + (up * min.Y),
+                center + (right * max.X) + (up * min.Y),
+                center + (right * max.X) + (up * max.Y),
+                entry.UvMin,
+                entry.UvMax,
+                color);
+        }
+    }
+}

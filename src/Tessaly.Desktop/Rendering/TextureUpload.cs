@@ -1,0 +1,36 @@
+using Raylib_cs;
+
+namespace Tessaly.Desktop;
+
+/// <summary>Small helpers around raylib textures of premultiplied RGBA pixels.</summary>
+public static class TextureUpload
+{
+    public static unsafe uint Create(byte[] rgba, int width, int height)
+    {
+        uint id;
+        fixed (byte* data = rgba)
+        {
+            id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
+        return id;
+    }
+
+    public static unsafe void Update(uint id, int x, int y, byte[] rgba, int width, int height)
+    {
+        fixed (byte* data = rgba)
+        {
+            Rlgl.UpdateTexture(id, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, data);
+        }
+    }
+
+    /// <summary>Builds the mipmap chain and switches on trilinear filtering with clamped edges.</summary>
+    public static unsafe void Finish(uint id, int width, int height)
+    {
+        int mipmaps = 1;
+        Rlgl.GenTextureMipmaps(id, width, height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tessaly.Desktop;
+
+/// <summary>The steps a screenshot script can take.</summary>
+public enum ScriptCommand
+{
+    Wait,
+    Tap,
+    Drag,
+    Key,
+    Shot,
+    Zoom,
+    Resize,
+    SecondFinger,
+    Quit,
+}

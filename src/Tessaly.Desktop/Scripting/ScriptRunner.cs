@@ -1,0 +1,140 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// Plays a <see cref="ScreenshotScript"/> frame by frame: input steps go through the host's input queue (one edge
+/// per frame, as real clicks do) and each later step waits until the queue has drained.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private const int ResizeTimeoutFrames = 120;
+
+    private readonly ScreenshotScript script;
+    private readonly string outputDir;
+    private int next;
+    private int waitFrames;
+    private int resizeWidth;
+    private int resizeHeight;
+    private int resizeFrames;
+
+    public ScriptRunner(ScreenshotScript script, string outputDir)
+    {
+        this.script = script;
+        this.outputDir = outputDir;
+        Directory.CreateDirectory(outputDir);
+    }
+
+    /// <summary>Every step has run.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>Where to write a screenshot of the frame about to be drawn, if one is due.</summary>
+    public string? PendingShot { get; private set; }
+
+    /// <summary>For a zoomed shot: the region (platform pixels, x y w h) and the enlargement.</summary>
+    public (int X, int Y, int Width, int Height, int Scale)? PendingZoom { get; private set; }
+
+    public List<string> Written { get; } = new();
+
+    /// <summary>Runs the steps that are due before a frame.</summary>
+    public void BeforeFrame(InputCollector input, DesktopWindow window)
+    {
+        PendingShot = null;
+        PendingZoom = null;
+        if (Finished)
+        {
+            return;
+        }
+
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+
+        if (input.PendingPointerEvents > 0 || input.PendingKeys > 0)
+        {
+            return;
+        }
+
+        if (resizeWidth > 0)
+        {
+            bool done = window.PixelWidth == resizeWidth && window.PixelHeight == resizeHeight;
+            if (!done && ++resizeFrames < ResizeTimeoutFrames)
+            {
+                return;
+            }
+
+            if (!done)
+            {
+                Log.Write($"Resize to {resizeWidth}x{resizeHeight} gave {window.PixelWidth}x{window.PixelHeight}.");
+            }
+
+            resizeWidth = resizeHeight = 0;
+
+            // A frame at the new size before anything else, so the scene has seen it.
+            waitFrames = 1;
+            return;
+        }
+
+        if (next >= script.Steps.Count)
+        {
+            Finished = true;
+            return;
+        }
+
+        var step = script.Steps[next++];
+        switch (step.Command)
+        {
+            case ScriptCommand.Wait:
+                waitFrames = Math.Max(0, step.A - 1);
+                break;
+            case ScriptCommand.Tap:
+                input.Enqueue(new PointerEvent(PointerEventKind.Down, new Vector2(step.A, step.B), true));
+                input.Enqueue(new PointerEvent(PointerEventKind.Up, new Vector2(step.A, step.B), true));
+                break;
+            case ScriptCommand.Drag:
+                Drag(input, step);
+                break;
+            case ScriptCommand.SecondFinger:
+                input.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, Vector2.Zero, true));
+                break;
+            case ScriptCommand.Key:
+                input.EnqueueKey(step.Key);
+                break;
+            case ScriptCommand.Shot:
+                PendingShot = Path.Combine(outputDir, step.Name + ".png");
+                Written.Add(PendingShot);
+                break;
+            case ScriptCommand.Zoom:
+                PendingShot = Path.Combine(outputDir, step.Name + ".png");
+                PendingZoom = (step.A, step.B, step.C, step.D, step.E);
+                Written.Add(PendingShot);
+                break;
+            case ScriptCommand.Resize:
+                resizeWidth = step.A;
+                resizeHeight = step.B;
+                resizeFrames = 0;
+                window.Resize(step.A, step.B);
+                break;
+            case ScriptCommand.Quit:
+                Finished = true;
+                break;
+        }
+    }
+
+    private static void Drag(InputCollector input, in ScriptStep step)
+    {
+        var from = new Vector2(step.A, step.B);
+        var to = new Vector2(step.C, step.D);
+        int frames = Math.Max(1, step.E);
+        input.Enqueue(new PointerEvent(PointerEventKind.Down, from, true));
+        for (int i = 1; i <= frames; i++)
+        {
+            input.Enqueue(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(from, to, (float)i / frames), true));
+        }
+
+        input.Enqueue(new PointerEvent(PointerEventKind.Up, to, true));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tessaly.Platform;
+
+/// <summary>What a <see cref="RenderItem"/> draws.</summary>
+public enum RenderItemKind
+{
+    Sprite,
+    Text,
+    Particles,
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace Tessaly.Platform;
+
+/// <summary>
+/// Paints a <see cref="SpriteDefinition"/> into premultiplied pixels: its code-made image (if any) first, then its
+/// shapes in order, each with anti-aliased coverage. Pure code, so it runs and is tested without a window; the
+/// desktop host uploads the result as a texture.
+/// </summary>
+public sealed class SpriteRasterizer
+{
+    /// <summary>Transparent pixels kept around the drawing so filtering never cuts an edge.</summary>
+    public const int DefaultBorder = 2;
+
+    private readonly CoverageRasterizer coverageRasterizer;
+    private readonly ShapeOutline outline = new();
+    private float[] coverage = Array.Empty<float>();
+    private float[] paint = Array.Empty<float>();
+
+    public SpriteRasterizer(int subsamples = 16)
+    {
+        coverageRasterizer = new CoverageRasterizer(subsamples);
+    }
+
+    /// <summary>
+    /// Rasterises at <paramref name="pixelsPerUnit"/>, lowered if needed so neither side exceeds
+    /// <paramref name="maxSide"/> pixels. Returns null for a sprite with no area.
+    /// </summary>
+    public RasterImage? Rasterize(SpriteDefinition sprite, float pixelsPerUnit, int border = DefaultBorder, int maxSide = 4096)
+    {
+        var bounds = sprite.LocalBounds;
+        float boundsWidth = bounds.Size.X;
+        float boundsHeight = bounds.Size.Y;
+        if (!(boundsWidth > 0f) || !(boundsHeight > 0f) || !(pixelsPerUnit > 0f))
+        {
+            return null;
+        }
+
+        border = Math.Max(0, border);
+        float largest = MathF.Max(boundsWidth, boundsHeight);
+        float fit = (maxSide - (2 * border) - 1) / largest;
+        float ppu = MathF.Max(MathF.Min(pixelsPerUnit, fit), 1f / largest);
+
+        int width = (int)MathF.Ceiling(boundsWidth * ppu) + (2 * border);
+        int height = (int)MathF.Ceiling(boundsHeight * ppu) + (2 * border);
+        var localMin = new Vector2(bounds.Min.X, bounds.Min.Y) - new Vector2(border / ppu);
+        float top = localMin.Y + (height / ppu);
+
+        int pixels = width * height;
+        if (paint.Length < pixels * 4)
+        {
+            paint = new float[pixels * 4];
+            coverage = new float[pixels];
+        }
+
+        Array.Clear(paint, 0, pixels * 4);
+        if (sprite.Image != null)
+        {
+            PaintImage(sprite.Image, bounds, localMin, top, ppu, width, height);
+        }
+
+        Vector2 ToPixels(Vector2 local) => new((local.X - localMin.X) * ppu, (top - local.Y) * ppu);
+
+        foreach (var shape in sprite.Shapes)
+        {
+            coverageRasterizer.Clear();
+            var rule = outline.Add(coverageRasterizer, shape, ToPixels, ppu);
+            var rect = coverageRasterizer.Rasterize(rule, coverage, width, height);
+            if (!rect.IsEmpty)
+            {
+                PaintCoverage(shape.Fill, rect, localMin, top, ppu, width);
+            }
+        }
+
+        return new RasterImage(width, height, ToBytes(pixels), localMin, ppu);
+    }
+
+    private void PaintCoverage(Fill fill, PixelRect rect, Vector2 localMin, float top, float ppu, int width)
+    {
+        var solid = fill.Start;
+        for (int y = rect.Y0; y < rect.Y1; y++)
+        {
+            float localY = top - ((y + 0.5f) / ppu);
+            for (int x = rect.X0; x < rect.X1; x++)
+            {
+                int index = (y * width) + x;
+                float cover = coverage[index];
+                coverage[index] = 0f;
+                if (cover <= 0f)
+                {
+                    continue;
+                }
+
+                var color = fill.IsSolid ? solid : fill.ColorAt(new Vector2(localMin.X + ((x + 0.5f) / ppu), localY));
+                Over(index, color.R, color.G, color.B, Math.Clamp(color.A, 0f, 1f) * cover);
+            }
+        }
+    }
+
+    private void PaintImage(SpriteImage image, Bounds bounds, Vector2 localMin, float top, float ppu, int width, int height)
+    {
+        float minX = bounds.Min.X;
+        float maxY = bounds.Max.Y;
+        float scaleX = image.Width / bounds.Size.X;
+        float scaleY = image.Height / bounds.Size.Y;
+        for (int y = 0; y < height; y++)
+        {
+            float localY = top - ((y + 0.5f) / ppu);
+            float v = ((maxY - localY) * scaleY) - 0.5f;
+            if (v < -0.5f || v > image.Height - 0.5f)
+            {
+                continue;
+            }
+
+            for (int x = 0; x < width; x++)
+            {
+                float localX = localMin.X + ((x + 0.5f) / ppu);
+                float u = ((localX - minX) * scaleX) - 0.5f;
+                if (u < -0.5f || u > image.Width - 0.5f)
+                {
+                    continue;
+                }
+
+                SampleBilinear(image, u, v, out float r, out float g, out float b, out float a);
+                int index = ((y * width) + x) * 4;
+                paint[index] = r;
+                paint[index + 1] = g;
+                paint[index + 2] = b;
+                paint[index + 3] = a;
+            }
+        }
+    }
+
+    // Samples premultiplied, so transparent neighbours never bleed their colour into an edge.
+    private static void SampleBilinear(SpriteImage image, float u, float v, out float r, out float g, out float b, out float a)
+    {
+        int x0 = (int)MathF.Floor(u);
+        int y0 = (int)MathF.Floor(v);
+        float fx = u - x0;
+        float fy = v - y0;
+        r = g = b = a = 0f;
+        for (int j = 0; j < 2; j++)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                float w = (i == 0 ? 1f - fx : fx) * (j == 0 ? 1f - fy : fy);
+                int px = Math.Clamp(x0 + i, 0, image.Width - 1);
+                int py = Math.Clamp(y0 + j, 0, image.Height - 1);
+                int index = ((py * image.Width) + px) * 4;
+                float alpha = image.Rgba[index + 3] / 255f;
+                float weighted = w * alpha / 255f;
+                r += image.Rgba[index] * weighted;
+                g += image.Rgba[index + 1] * weighted;
+                b += image.Rgba[index + 2] * weighted;
+                a += w * alpha;
+            }
+        }
+    }
+
+    private void Over(int pixel, float r, float g, float b, float alpha)
+    {
+        int index = pixel * 4;
+        float keep = 1f - alpha;
+        paint[index] = (r * alpha) + (paint[index] * keep);
+        paint[index + 1] = (g * alpha) + (paint[index + 1] * keep);
+        paint[index + 2] = (b * alpha) + (paint[index + 2] * keep);
+        paint[index + 3] = alpha + (paint[index + 3] * keep);
+    }
+
+    private byte[] ToBytes(int pixels)
+    {
+        var bytes = new byte[pixels * 4];
+        for (int i = 0; i < pixels * 4; i++)
+        {
+            bytes[i] = (byte)((Math.Clamp(paint[i], 0f, 1f) * 255f) + 0.5f);
+        }
+
+        return bytes;
+    }
+}
