@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tessaly.Game.Content.Blocks;
+using Tessaly.Platform;
+
+namespace Tessaly.Game.Content.Art;
+
+/// <summary>
+/// The "glass" picture of a figure cell: a pale, see-through tile with a light rim, so the empty silhouette of
+/// a figure reads clearly over any background. Drawn in sprite units, so that at the cell's drawing scale and
+/// offset it covers the cell's outline less <see cref="HAIR"/>. Every piece is a convex polygon.
+/// </summary>
+public static class GlassTile
+{
+    /// <summary>Gap left inside each cell outline (world units), so neighbouring tiles read as tiles.</summary>
+    public const float HAIR = 0.03f;
+
+    /// <summary>Width of the light rim (world units).</summary>
+    public const float RIM = 0.07f;
+
+    private static readonly Color BodyTop = new(0.95f, 0.98f, 1f, 0.56f);
+    private static readonly Color BodyBottom = new(0.78f, 0.87f, 0.96f, 0.40f);
+    private static readonly Color RimColor = new(1f, 1f, 1f, 0.9f);
+    private static readonly Color GlossColor = new(1f, 1f, 1f, 0.22f);
+
+    /// <summary>The cell's outline as the sprite must draw it: in sprite units, less the hair.</summary>
+    public static Vector2[] SpriteOutline(CellKind kind)
+    {
+        float scale = CellOutline.DrawingScale(kind);
+        var offset = CellOutline.DrawingOffset(kind);
+        var outline = CellOutline.Of(kind);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            outline[i] = (outline[i] - offset) / scale;
+        }
+
+        return PolygonMath.Inset(outline, HAIR / scale);
+    }
+
+    public static SpriteDefinition Build(string name, CellKind kind)
+    {
+        float scale = CellOutline.DrawingScale(kind);
+        var body = SpriteOutline(kind);
+        var (min, max) = PolygonMath.Bounds([body]);
+
+        var shapes = new List<VectorShape>
+        {
+            new PolygonShape(body, Fill.Linear(BodyTop, BodyBottom, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y))),
+        };
+
+        // A soft sheen over the upper part of the tile, fading out towards its middle.
+        var sheen = PolygonMath.Inset(body, 0.16f / scale);
+        shapes.Add(new PolygonShape(sheen, Fill.Linear(GlossColor, GlossColor.WithAlpha(0f), new Vector2(0f, max.Y), new Vector2(0f, (min.Y + max.Y) * 0.5f))));
+
+        // The rim as one band per edge, convex pieces meeting on the corner bisectors.
+        var inner = PolygonMath.Inset(body, RIM / scale);
+        for (int k = 0; k < body.Length; k++)
+        {
+            int next = (k + 1) % body.Length;
+            shapes.Add(new PolygonShape([body[k], body[next], inner[next], inner[k]], Fill.Solid(RimColor)));
+        }
+
+        return new SpriteDefinition(name, BoundsOf(body), shapes);
+    }
+
+    private static Bounds BoundsOf(Vector2[] outline)
+    {
+        var (min, max) = PolygonMath.Bounds([outline]);
+        return Bounds.FromMinMax(new Vector3(min, 0f), new Vector3(max, 0f));
+    }
+}
