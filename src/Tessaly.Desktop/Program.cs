@@ -36,14 +36,22 @@ public static class Program
         }
 
         // raylib cannot recover from a window that fails to open, so look for a display before touching it.
-        // DISPLAY CHECK: DisplayCheck.TryFindDisplay(out string message) comes with the save-file and audio work;
-        // on false print the message and return NoDisplayExitCode.
+        if (!DisplayCheck.TryFindDisplay(out string noDisplay))
+        {
+            Console.Error.WriteLine(noDisplay);
+            return NoDisplayExitCode;
+        }
 
         using var window = DesktopWindow.Open(options.Width, options.Height);
 
-        // SAVE FILE: Preferences.UseBackend(new FilePreferenceBackend()) comes with the save-file work.
-        // AUDIO: RaylibAudioBackend.TryCreate(out var audio) comes with the audio work; on false the platform's
-        // silent back end stays, and the backend is disposed at exit.
+        Preferences.UseBackend(new FilePreferenceBackend());
+
+        // Without a sound device the platform's silent back end stays and raylib's audio is never called again.
+        using var audio = RaylibAudioBackend.TryCreate(out var device) ? device : null;
+        if (audio != null)
+        {
+            Audio.UseBackend(audio);
+        }
 
         using var host = new DesktopHost(window);
         if (options.Bench)
