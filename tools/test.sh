@@ -15,3 +15,6 @@ if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
 else
     run_tests
 fi
+
+# The real window under Xvfb: quick clicks all reach the game.
+bash tools/click-test.sh

@@ -14,6 +14,7 @@ public sealed class DesktopHost : IDisposable
     private readonly InputFrame frame = new();
     private readonly FramePacer pacer;
     private double lastFrameStart;
+    private readonly X11RawButtons? rawButtons;
     private bool firstFrame = true;
 
     public DesktopHost(DesktopWindow window)
@@ -21,6 +22,7 @@ public sealed class DesktopHost : IDisposable
         this.window = window;
         Renderer = new SceneRenderer();
         Input = new InputCollector();
+        Input.UseRawButtons(rawButtons = X11RawButtons.TryOpen());
         pacer = new FramePacer(Raylib.GetTime());
         Screen.SetSize(window.PixelWidth, window.PixelHeight);
     }
@@ -121,5 +123,14 @@ public sealed class DesktopHost : IDisposable
         Input.AfterPoll(window);
     }
 
-    public void Dispose() => Renderer.Dispose();
+    public void Dispose()
+    {
+        if (Input.RecoveredClicks > 0)
+        {
+            Log.Write($"{Input.RecoveredClicks} quick clicks were merged inside one poll and recovered from the X server's raw events.");
+        }
+
+        Renderer.Dispose();
+        rawButtons?.Dispose();
+    }
 }

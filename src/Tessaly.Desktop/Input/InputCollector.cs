@@ -25,6 +25,11 @@ public sealed class InputCollector
     private Vector2 lastFramePointer;
     private bool secondFingerLifting;
     private bool scriptedPointer;
+    private X11RawButtons? rawButtons;
+    private int polledClicks;
+    private int recoveredClicks;
+    private bool clickMissing;
+    private int uncountedRawClicks;
 
     /// <summary>The window's close button was pressed since the last frame.</summary>
     public bool CloseRequested { get; private set; }
@@ -39,6 +44,12 @@ public sealed class InputCollector
 
     /// <summary>Where the second finger of the desktop stand-in touches: outside the view, so it lands on nothing.</summary>
     public static Vector2 SecondFingerPosition => new(-Screen.Width, -Screen.Height);
+
+    /// <summary>Clicks that the button state lost and the X server's raw events brought back.</summary>
+    public int RecoveredClicks => recoveredClicks;
+
+    /// <summary>Starts reading the X server's raw button events, where there are any, to recover merged clicks.</summary>
+    public void UseRawButtons(X11RawButtons? source) => rawButtons = source;
 
     /// <summary>Reads what the last poll saw. Call after every <c>PollInputEvents</c>.</summary>
     public void AfterPoll(DesktopWindow window)
@@ -60,7 +71,13 @@ public sealed class InputCollector
         {
             polledLeft = left;
             pointerEvents.Enqueue(new PointerEvent(left ? PointerEventKind.Down : PointerEventKind.Up, position));
+            if (!left)
+            {
+                polledClicks++;
+            }
         }
+
+        RecoverMergedClicks(position);
 
         bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
         if (right && !polledRight && polledLeft)
@@ -92,6 +109,35 @@ public sealed class InputCollector
                 keyEvents.Enqueue(key);
             }
         }
+    }
+
+    // The raw stream is read just after GLFW's, so it may be one click ahead for one poll; a click still missing at
+    // the next poll was merged away inside a single poll, and is put back as a press and a release.
+    private void RecoverMergedClicks(Vector2 position)
+    {
+        if (rawButtons == null)
+        {
+            return;
+        }
+
+        rawButtons.Read(Raylib.IsCursorOnScreen());
+        int missing = rawButtons.Clicks - polledClicks - recoveredClicks - uncountedRawClicks;
+        if (missing < 0)
+        {
+            // A click the raw stream did not count (it began off the window): take the state's word for it.
+            uncountedRawClicks += missing;
+            missing = 0;
+        }
+
+        if (missing > 0 && clickMissing && !polledLeft)
+        {
+            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.Down, position));
+            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.Up, position));
+            recoveredClicks++;
+            missing--;
+        }
+
+        clickMissing = missing > 0;
     }
 
     public void Enqueue(PointerEvent pointerEvent) => pointerEvents.Enqueue(pointerEvent);
