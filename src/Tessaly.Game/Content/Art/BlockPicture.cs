@@ -48,15 +48,20 @@ public static class BlockPicture
             var outline = outlines[c];
             int n = outline.Length;
             var bodyInsets = new float[n];
+            var bandInsets = new float[n];
             var innerInsets = new float[n];
             for (int k = 0; k < n; k++)
             {
                 float? gap = gaps[c][k].Gap;
                 bodyInsets[k] = gap.HasValue ? -((gap.Value * 0.5f) + OVERLAP) : GlassTile.HAIR;
-                innerInsets[k] = gap.HasValue ? bodyInsets[k] : GlassTile.HAIR + BEVEL;
+
+                // Bevel bands stop on the middle line of a shared edge, where the neighbour's bands begin.
+                bandInsets[k] = gap.HasValue ? -(gap.Value * 0.5f) : GlassTile.HAIR;
+                innerInsets[k] = gap.HasValue ? bandInsets[k] : GlassTile.HAIR + BEVEL;
             }
 
             var body = PolygonMath.OffsetEdges(outline, bodyInsets);
+            var bandOuter = PolygonMath.OffsetEdges(outline, bandInsets);
             var inner = PolygonMath.OffsetEdges(outline, innerInsets);
             bodies.Add(new PolygonShape(ClipByNeighbours(body, c, outlines, gaps), bodyFill));
             for (int k = 0; k < n; k++)
@@ -70,14 +75,14 @@ public static class BlockPicture
                 var outward = -PolygonMath.InwardNormal(outline[k], outline[next]);
                 float facing = Vector2.Dot(outward, LightDirection);
                 var color = facing >= 0f ? highlight.WithAlpha(0.35f + (0.6f * facing)) : shade.WithAlpha(0.25f + (0.5f * -facing));
-                var band = ClipByNeighbours([body[k], body[next], inner[next], inner[k]], c, outlines, gaps);
+                var band = ClipByNeighbours([bandOuter[k], bandOuter[next], inner[next], inner[k]], c, outlines, gaps);
                 if (band.Length >= 3)
                 {
                     bevels.Add(new PolygonShape(band, Fill.Solid(color)));
                 }
             }
 
-            AddSeams(outline, gaps[c], c, seams, seam);
+            AddSeams(outlines, gaps, c, seams, seam);
         }
 
         var shapes = new List<VectorShape>(bodies.Count + bevels.Count + seams.Count);
@@ -157,32 +162,23 @@ public static class BlockPicture
     {
         foreach (var (gap, neighbour) in edges[self])
         {
-            if (!gap.HasValue)
+            if (gap.HasValue)
             {
-                continue;
-            }
-
-            var outline = outlines[neighbour];
-            for (int k = 0; k < outline.Length && polygon.Length >= 3; k++)
-            {
-                if (!edges[neighbour][k].Gap.HasValue)
-                {
-                    polygon = PolygonMath.ClipInside(polygon, outline[k], outline[(k + 1) % outline.Length], GlassTile.HAIR);
-                }
+                polygon = ClipByOuterEdges(polygon, neighbour, outlines, edges, GlassTile.HAIR);
             }
         }
 
         return polygon;
     }
 
-    private static void AddSeams(Vector2[] outline, (float? Gap, int Neighbour)[] edges, int self, List<VectorShape> seams, Color color)
+    /// <summary>Faint lines on the shared edges of a cell, each drawn once, stopping where the bevel begins.</summary>
+    private static void AddSeams(IReadOnlyList<Vector2[]> outlines, (float? Gap, int Neighbour)[][] edges, int self, List<VectorShape> seams, Color color)
     {
         const float width = 0.035f;
-        const float shorten = 0.12f;
+        var outline = outlines[self];
         for (int k = 0; k < outline.Length; k++)
         {
-            // Each shared edge is drawn once, by the cell that comes first.
-            var (gap, neighbour) = edges[k];
+            var (gap, neighbour) = edges[self][k];
             if (!gap.HasValue || neighbour < self)
             {
                 continue;
@@ -190,13 +186,30 @@ public static class BlockPicture
 
             var a = outline[k];
             var b = outline[(k + 1) % outline.Length];
-            var direction = Vector2.Normalize(b - a);
             var outward = -PolygonMath.InwardNormal(a, b);
             var middle = outward * (gap.Value * 0.5f);
-            var start = a + middle + (direction * shorten);
-            var end = b + middle - (direction * shorten);
             var half = outward * (width * 0.5f);
-            seams.Add(new PolygonShape([start - half, end - half, end + half, start + half], Fill.Solid(color)));
+            Vector2[] line = [a + middle - half, b + middle - half, b + middle + half, a + middle + half];
+            line = ClipByOuterEdges(line, self, outlines, edges, GlassTile.HAIR + BEVEL);
+            line = ClipByOuterEdges(line, neighbour, outlines, edges, GlassTile.HAIR + BEVEL);
+            if (line.Length >= 3)
+            {
+                seams.Add(new PolygonShape(line, Fill.Solid(color)));
+            }
         }
+    }
+
+    private static Vector2[] ClipByOuterEdges(Vector2[] polygon, int cell, IReadOnlyList<Vector2[]> outlines, (float? Gap, int Neighbour)[][] edges, float inset)
+    {
+        var outline = outlines[cell];
+        for (int k = 0; k < outline.Length && polygon.Length >= 3; k++)
+        {
+            if (!edges[cell][k].Gap.HasValue)
+            {
+                polygon = PolygonMath.ClipInside(polygon, outline[k], outline[(k + 1) % outline.Length], inset);
+            }
+        }
+
+        return polygon;
     }
 }

@@ -5,8 +5,9 @@ using Tessaly.Platform;
 namespace Tessaly.Game.Content.Art;
 
 /// <summary>
-/// The "glass" picture of a figure cell: a pale, see-through tile with a light rim, so the empty silhouette of
-/// a figure reads clearly over any background. Drawn in sprite units, so that at the cell's drawing scale and
+/// The "glass" picture of a figure cell: a pale, see-through tile with a light rim and a thin dark edge, so the
+/// empty silhouette of a figure reads clearly over dark and bright backgrounds alike. Figure cells lie in front of
+/// the blocks placed on them, so the body is only lightly frosted and a placed block keeps its colour under it. Drawn in sprite units, so that at the cell's drawing scale and
 /// offset it covers the cell's outline less <see cref="HAIR"/>. Every piece is a convex polygon.
 /// </summary>
 public static class GlassTile
@@ -15,12 +16,16 @@ public static class GlassTile
     public const float HAIR = 0.03f;
 
     /// <summary>Width of the light rim (world units).</summary>
-    public const float RIM = 0.07f;
+    public const float RIM = 0.055f;
 
-    private static readonly Color BodyTop = new(0.95f, 0.98f, 1f, 0.56f);
-    private static readonly Color BodyBottom = new(0.78f, 0.87f, 0.96f, 0.40f);
-    private static readonly Color RimColor = new(1f, 1f, 1f, 0.9f);
-    private static readonly Color GlossColor = new(1f, 1f, 1f, 0.22f);
+    /// <summary>Width of the dark line along the very edge (world units).</summary>
+    public const float EDGE = 0.022f;
+
+    private static readonly Color BodyTop = new(0.96f, 0.99f, 1f, 0.24f);
+    private static readonly Color BodyBottom = new(0.80f, 0.89f, 0.98f, 0.11f);
+    private static readonly Color RimColor = new(1f, 1f, 1f, 0.78f);
+    private static readonly Color EdgeColor = new(0.10f, 0.18f, 0.30f, 0.30f);
+    private static readonly Color GlossColor = new(1f, 1f, 1f, 0.16f);
 
     /// <summary>The cell's outline as the sprite must draw it: in sprite units, less the hair.</summary>
     public static Vector2[] SpriteOutline(CellKind kind)
@@ -51,15 +56,22 @@ public static class GlassTile
         var sheen = PolygonMath.Inset(body, 0.16f / scale);
         shapes.Add(new PolygonShape(sheen, Fill.Linear(GlossColor, GlossColor.WithAlpha(0f), new Vector2(0f, max.Y), new Vector2(0f, (min.Y + max.Y) * 0.5f))));
 
-        // The rim as one band per edge, convex pieces meeting on the corner bisectors.
-        var inner = PolygonMath.Inset(body, RIM / scale);
-        for (int k = 0; k < body.Length; k++)
-        {
-            int next = (k + 1) % body.Length;
-            shapes.Add(new PolygonShape([body[k], body[next], inner[next], inner[k]], Fill.Solid(RimColor)));
-        }
+        // Edge line and rim as one band per edge each, convex pieces meeting on the corner bisectors.
+        var edgeInner = PolygonMath.Inset(body, EDGE / scale);
+        var rimInner = PolygonMath.Inset(body, (EDGE + RIM) / scale);
+        AddBands(shapes, body, edgeInner, EdgeColor);
+        AddBands(shapes, edgeInner, rimInner, RimColor);
 
         return new SpriteDefinition(name, BoundsOf(body), shapes);
+    }
+
+    private static void AddBands(List<VectorShape> shapes, Vector2[] outer, Vector2[] inner, Color color)
+    {
+        for (int k = 0; k < outer.Length; k++)
+        {
+            int next = (k + 1) % outer.Length;
+            shapes.Add(new PolygonShape([outer[k], outer[next], inner[next], inner[k]], Fill.Solid(color)));
+        }
     }
 
     private static Bounds BoundsOf(Vector2[] outline)
