@@ -16,5 +16,5 @@ else
     run_tests
 fi
 
-# The real window under Xvfb: quick clicks all reach the game.
-bash tools/click-test.sh
+# The real window: no display, Xvfb, screenshots, quick clicks.
+bash tools/window-tests.sh
