@@ -1,7 +1,7 @@
 using Tessaly.Game.Content.Figures;
 using static Tessaly.Game.ShapeFigure;
 
-namespace Tessaly.Game.Tests.Content;
+namespace Tessaly.Game.Tests.Figures;
 
 public class FigurePictureReaderTests
 {

@@ -1,6 +1,6 @@
 using Tessaly.Game.Content.Figures;
 
-namespace Tessaly.Game.Tests.Content;
+namespace Tessaly.Game.Tests.Figures;
 
 /// <summary>Geometry of picture cells for content checks: who touches whom along an edge.</summary>
 internal static class FigureShapes

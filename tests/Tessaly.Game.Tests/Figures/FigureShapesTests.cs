@@ -1,6 +1,6 @@
 using Tessaly.Game.Content.Figures;
 
-namespace Tessaly.Game.Tests.Content;
+namespace Tessaly.Game.Tests.Figures;
 
 /// <summary>The connectivity check the content tests lean on must itself tell edges from corners.</summary>
 public class FigureShapesTests

@@ -3,7 +3,7 @@ using Tessaly.Game.Content.Figures;
 using Tessaly.Platform;
 using static Tessaly.Game.ShapeFigure;
 
-namespace Tessaly.Game.Tests.Content;
+namespace Tessaly.Game.Tests.Figures;
 
 public class FigureContentTests
 {
