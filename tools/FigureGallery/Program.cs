@@ -1,0 +1,41 @@
+using Tessaly.Desktop;
+using Tessaly.Game;
+using Tessaly.Platform;
+
+namespace Tessaly.Tools.FigureGallery;
+
+/// <summary>
+/// Draws every figure of a scenario, its marathon figures too, on one page per scenario, and writes a screenshot
+/// of each page: <c>xvfb-run -a dotnet run --project tools/FigureGallery -- [OUTPUT_DIR] [SCENARIO ...]</c>.
+/// Without scenario names it draws all nine.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Log.Sink = static line => Console.Error.WriteLine(line);
+        string output = args.Length > 0 ? args[0] : "screenshots";
+        if (TessalyOrganizer.shapeScenarios == null)
+        {
+            TessalyOrganizer.InitializeSets();
+        }
+
+        var scenarios = args.Length > 1
+            ? args[1..]
+            : [.. TessalyOrganizer.shapeScenarios!, .. TessalyOrganizer.shapeScenarios2!];
+        var script = new List<string> { "wait 20" };
+        foreach (var scenario in scenarios)
+        {
+            script.Add($"shot figures-{scenario}");
+            script.Add("key Space");
+            script.Add("wait 5");
+        }
+
+        script.Add("quit");
+        using var window = DesktopWindow.Open(1920, 1080);
+        using var host = new DesktopHost(window);
+        GalleryScene.Build(scenarios);
+        host.Run(0, new ScriptRunner(ScreenshotScript.Parse(script), output));
+        return 0;
+    }
+}
