@@ -75,10 +75,13 @@ public static class GalleryScene
         var holder = new SceneObject(name + " slot", page.Transform);
         holder.Transform.LocalPosition = slot;
         holder.Transform.LocalScale = new Vector3(FigureScale, FigureScale, FigureScale);
-        var copy = SceneObject.Instantiate(template, holder.Transform);
-        copy.Transform.LocalPosition = copy.shapeOffset;
+
+        // Cells are built at unit scale, as the screens do, and only then put under the scaled slot.
+        var copy = SceneObject.Instantiate(template);
         copy.editMode = false;
         copy.GenerateVisualShape(true);
+        copy.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        copy.Transform.LocalPosition = copy.shapeOffset;
         copy.SceneObject.SetActive(true);
         Label(page, $"{name}  {copy.figureEffect}  {copy.shapeElementsCount} cells", slot + new Vector3(0f, -2.9f, 0f), TextAnchor.UpperCenter, 0.3f);
     }
