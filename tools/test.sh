@@ -6,15 +6,25 @@ cd "$(dirname "$0")/.."
 dotnet build Tessaly.slnx -c Release -warnaserror
 dotnet format Tessaly.slnx --verify-no-changes --no-restore
 
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+
 run_tests() {
     dotnet test Tessaly.slnx -c Release --no-build --logger "console;verbosity=normal" "$@"
 }
 
+status=0
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    xvfb-run -a -s "-screen 0 1920x1080x24" bash -c "$(declare -f run_tests); run_tests"
+    xvfb-run -a -s "-screen 0 1920x1080x24" bash -c "$(declare -f run_tests); run_tests" | tee "$log" || status=1
 else
-    run_tests
+    run_tests | tee "$log" || status=1
 fi
 
 # The real window: no display, Xvfb, screenshots, quick clicks.
-bash tools/window-tests.sh
+bash tools/window-tests.sh | tee -a "$log" || status=1
+
+# One closing line over every test project and the window tests.
+passed=$(awk '/^ +Passed: [0-9]+$/ {n += $2} /^window: [0-9]+ passed/ {n += $2} END {print n + 0}' "$log")
+failed=$(awk '/^ +Failed: [0-9]+$/ {n += $2} /^window: [0-9]+ passed, [0-9]+ failed/ {n += $4} END {print n + 0}' "$log")
+echo "tests: $passed passed, $failed failed"
+exit "$status"
