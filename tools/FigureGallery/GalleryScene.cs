@@ -3,6 +3,7 @@ using Tessaly.Game;
 using Tessaly.Game.Content.Art;
 using Tessaly.Game.Content.Figures;
 using Tessaly.Platform;
+using Tessaly.Tools.BlockGallery;
 
 namespace Tessaly.Tools.FigureGallery;
 
