@@ -53,7 +53,7 @@ public class CoverTests
     }
 
     [Fact]
-    public void EveryFigureCanBeCoveredExactlyByItsOwnBlocks()
+    public void EveryFigureCanBeCoveredExactlyByItsOwnBlocks_AndOnlyTheRicherPiecesEarnTheThirdStar()
     {
         var covers = FigureCover.ForAllFigures(nodeBudget: 50_000);
 
@@ -66,6 +66,7 @@ public class CoverTests
             Assert.Equal(cover.Cells, placed.Distinct().Count());
             Assert.All(cover.Plainest.Placements, p => Assert.Contains(p.Piece, cover.BlockSet));
             Assert.True(cover.Plainest.Points <= cover.Mark, $"{cover.Figure}: plain pieces alone already earn the third star");
+            Assert.True(cover.Richest?.Points > cover.Mark, $"{cover.Figure}: even its richest pieces cannot earn the third star");
         });
     }
 }
