@@ -7,7 +7,10 @@ dotnet build Tessaly.slnx -c Release -warnaserror
 dotnet format Tessaly.slnx --verify-no-changes --no-restore
 
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# The window runs keep their progress in a folder of their own, never in the player's.
+export TESSALY_CONFIG_DIR
+TESSALY_CONFIG_DIR=$(mktemp -d)
+trap 'rm -rf "$log" "$TESSALY_CONFIG_DIR"' EXIT
 
 run_tests() {
     dotnet test Tessaly.slnx -c Release --no-build --logger "console;verbosity=normal" "$@"
