@@ -7,8 +7,9 @@ namespace Tessaly.Game.Content.Art;
 /// <summary>
 /// The "glass" picture of a figure cell: a pale, see-through tile with a light rim and a thin dark edge, so the
 /// empty silhouette of a figure reads clearly over dark and bright backgrounds alike. Figure cells lie in front of
-/// the blocks placed on them, so the body is only lightly frosted and a placed block keeps its colour under it. Drawn in sprite units, so that at the cell's drawing scale and
-/// offset it covers the cell's outline less <see cref="HAIR"/>. Every piece is a convex polygon.
+/// the blocks placed on them, so the body is only lightly frosted and a placed block keeps its colour under it.
+/// Drawn in sprite units, so that at the cell's drawing scale and offset it covers the cell's outline less
+/// <see cref="HAIR"/>. Every piece is a convex polygon.
 /// </summary>
 public static class GlassTile
 {
