@@ -28,6 +28,12 @@ public sealed class SpriteDefinition
 
     public SpriteImage? Image { get; }
 
+    /// <summary>
+    /// Large smooth art (backgrounds, gradients, panels) is drawn as triangles with vertex colours instead of being
+    /// rasterised into the atlas, so it costs no raster time or atlas memory at any window size.
+    /// </summary>
+    public bool DrawAsGeometry { get; set; }
+
     /// <summary>A sprite whose bounds are those of its shapes.</summary>
     public static SpriteDefinition FromShapes(string name, IReadOnlyList<VectorShape> shapes)
     {
