@@ -41,7 +41,7 @@ if [ "$code" -eq 0 ]; then check "60 frames under Xvfb" ok; else check "60 frame
 # The screenshot tool writes the demo's pictures; an empty or black frame compresses to almost nothing.
 shots=$(mktemp -d)
 trap 'rm -rf "$shots"' EXIT
-if bash tools/screenshots.sh tools/screenshots/demo.txt "$shots" >/dev/null 2>&1 \
+if bash tools/screenshots.sh tools/screenshots/demo.txt "$shots" --demo >/dev/null 2>&1 \
     && [ "$(find "$shots" -name 'demo-*.png' -size +20k | wc -l)" -eq 3 ]; then
     check "screenshot script" ok
 else

@@ -1,3 +1,4 @@
+using Tessaly.Game.Content.Scene;
 using Tessaly.Platform;
 
 namespace Tessaly.Desktop;
@@ -63,9 +64,13 @@ public static class Program
         {
             ClickTestScene.Build();
         }
-        else
+        else if (options.Demo)
         {
             DemoScene.Build();
+        }
+        else
+        {
+            GameScene.Build();
         }
 
         host.Run(options.Frames, script);

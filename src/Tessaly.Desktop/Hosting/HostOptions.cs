@@ -4,7 +4,7 @@ namespace Tessaly.Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "Usage: Tessaly.Desktop [--frames N] [--size WxH] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--click-test]";
+        "Usage: Tessaly.Desktop [--frames N] [--size WxH] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--click-test] [--demo]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int Frames { get; private set; }
@@ -22,6 +22,9 @@ public sealed class HostOptions
     public int BenchSprites { get; private set; } = 1000;
 
     public bool ClickTest { get; private set; }
+
+    /// <summary>Shows the renderer demo instead of the game.</summary>
+    public bool Demo { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -60,6 +63,9 @@ public sealed class HostOptions
                     break;
                 case "--click-test":
                     options.ClickTest = true;
+                    break;
+                case "--demo":
+                    options.Demo = true;
                     break;
                 default:
                     error = $"Unknown or incomplete option '{arg}'. {Usage}";

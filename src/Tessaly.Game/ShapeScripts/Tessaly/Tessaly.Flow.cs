@@ -1,0 +1,301 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Game;
+
+/// <summary>The controller's screen operations, the fade protocol, level start and end, background and music.</summary>
+public sealed partial class Tessaly
+{
+    private const float QuickFadeIn = 0.1f;
+    private const float LoadingFadeIn = 0.3f;
+    private const float FadeOut = 0.2f;
+    private const float LoadingHold = 0.5f;
+
+    private DevivGamePanel? GamePanel => devivGamePanel?.GetComponent<DevivGamePanel>();
+
+    public void ShowMenuPanel()
+    {
+        SetOn(devivScenariosPanel, false);
+        SetOn(tutorialPanel, false);
+        devivMenuPanel?.GetComponent<DevivMenuPanel>()?.ShowMenuPanel();
+    }
+
+    public void ShowScenariosPanel()
+    {
+        SetOn(devivLevelComplete, false);
+        SetOn(devivMenuPanel, false);
+        SetOn(devivFigures, false);
+        SetOn(devivGamePanel, false);
+        SetOn(levelFailed, false);
+        SetOn(devivLevelPause, false);
+        devivScenariosPanel?.GetComponent<DevivScenarios>()?.DisableButtons();
+        SetOn(devivScenariosPanel, true);
+        ShowBackGround(DEFAULT_BG);
+        PlayMenuMusic();
+    }
+
+    public void ShowFiguresPanel()
+    {
+        var longRun = GamePanel?.devivLongRun;
+        if (longRun != null && longRun.longRunMode)
+        {
+            ShowScenariosPanel();
+        }
+        else
+        {
+            ShowFiguresPanel((string?)null);
+        }
+    }
+
+    public void ShowFiguresPanel(string? scenarioName)
+    {
+        var longRun = GamePanel?.devivLongRun;
+        if (longRun != null)
+        {
+            longRun.longRunMode = false;
+            longRun.ResetRun();
+        }
+
+        SetOn(devivMenuPanel, false);
+        SetOn(devivScenariosPanel, false);
+        SetOn(devivGamePanel, false);
+        SetOn(devivLevelComplete, false);
+        SetOn(levelFailed, false);
+        SetOn(devivLevelPause, false);
+        var figures = devivFigures?.GetComponent<DevivFigures>();
+        if (figures != null)
+        {
+            if (scenarioName != null)
+            {
+                figures.scenarioName = scenarioName;
+            }
+
+            figures.DisableButtons();
+        }
+
+        SetOn(devivFigures, true);
+        ShowBackGround(DEFAULT_BG);
+        PlayMenuMusic();
+    }
+
+    public void ShowGamePanel(string shapeName)
+    {
+        SetOn(devivFigures, false);
+        SetOn(devivMenuPanel, false);
+        SetOn(devivLevelComplete, false);
+        SetOn(levelFailed, false);
+        SetOn(devivLevelPause, false);
+        if (Preferences.GetInt(ProgressKeys.TUTORIAL_DISPLAYED) != 0)
+        {
+            // A level still waiting for its end screen belongs to the figure left behind.
+            delayComplete = false;
+            delayFailed = false;
+            GamePanel?.SetCurrentShape(shapesDictionary[shapeName]);
+            SetOn(devivGamePanel, true);
+            string? scenario = devivFigures?.GetComponent<DevivFigures>()?.scenarioName;
+            if (!string.IsNullOrEmpty(scenario) && TessalyOrganizer.shapeScenariosBg.TryGetValue(scenario, out var background))
+            {
+                ShowBackGround(background);
+            }
+
+            PlayGameMusic();
+        }
+        else
+        {
+            shapeToDisplay = shapeName;
+            SetOn(tutorialFistPanel, true);
+            Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
+        }
+    }
+
+    /// <summary>A figure button calls this by name; its object bears the figure's name.</summary>
+    public void ShowGamePanel(SceneObject przycisk) => ShowGamePanel(przycisk.Name);
+
+    public void CloseFirstTutorial()
+    {
+        SetOn(tutorialFistPanel, false);
+        if (shapeToDisplay != null)
+        {
+            ShowGamePanel(shapeToDisplay);
+        }
+    }
+
+    public void ShowTutorialPanel()
+    {
+        SetOn(devivMenuPanel, false);
+        tutorialPanel?.GetComponent<DevivTutorialPanel>()?.ShowPanel();
+        Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
+    }
+
+    public void SetLongRunMode(string scenarioName)
+    {
+        var panel = GamePanel;
+        var longRun = panel?.devivLongRun;
+        if (longRun != null)
+        {
+            longRun.longRunMode = true;
+            longRun.scenarioName = scenarioName;
+        }
+
+        delayComplete = false;
+        delayFailed = false;
+        panel?.ResetCurrentShape();
+        longRun?.ResetRun();
+        panel?.StartLevel();
+        SetOn(devivFigures, false);
+        SetOn(devivMenuPanel, false);
+        SetOn(devivLevelComplete, false);
+        SetOn(levelFailed, false);
+        SetOn(devivLevelPause, false);
+        SetOn(devivScenariosPanel, false);
+        SetOn(devivGamePanel, true);
+        if (!string.IsNullOrEmpty(scenarioName) && TessalyOrganizer.shapeScenariosBg.TryGetValue(scenarioName, out var background))
+        {
+            ShowBackGround(background);
+        }
+
+        PlayGameMusic();
+    }
+
+    public void LevelPause()
+    {
+        SetOn(devivGamePanel, false);
+        SetOn(devivLevelPause, true);
+    }
+
+    public void LevelResume()
+    {
+        SetOn(devivGamePanel, true);
+        SetOn(devivLevelPause, false);
+    }
+
+    public void LevelRetry()
+    {
+        var panel = GamePanel;
+        var longRun = panel?.devivLongRun;
+        if (longRun != null && longRun.longRunMode)
+        {
+            SetLongRunMode(longRun.scenarioName);
+        }
+        else if (panel?.currentShape != null)
+        {
+            ShowGamePanel(panel.currentShape.SceneObject.Name);
+        }
+    }
+
+    public void DelayShowComplete()
+    {
+        delayComplete = true;
+        startTime = FrameTime.Now;
+        GamePanel?.HideActionButtons();
+        var particles = devivLevelComplete?.GetComponent<DevivLevelComplete>()?.winParticles;
+        if (particles != null && !particles.IsPlaying)
+        {
+            particles.Play();
+        }
+    }
+
+    public void DelayShowFailed()
+    {
+        GamePanel?.HideActionButtons();
+        delayFailed = true;
+        startTime = FrameTime.Now;
+    }
+
+    public void ShowLevelComplete()
+    {
+        var panel = GamePanel;
+        var screen = devivLevelComplete?.Transform;
+        var longRun = panel?.devivLongRun;
+        if (screen != null && longRun != null && longRun.longRunMode)
+        {
+            foreach (var figure in longRun.figuresList)
+            {
+                figure.Transform.SetParent(screen, worldPositionStays: true);
+                figure.Transform.LocalScale = new Vector3(0.5f);
+            }
+        }
+        else if (screen != null && panel?.currentShape != null)
+        {
+            var figure = panel.currentShape.Transform;
+            figure.SetParent(screen, worldPositionStays: true);
+            figure.LocalPosition = Vector3.Zero;
+            figure.LocalScale = new Vector3(0.5f);
+        }
+
+        SetOn(devivGamePanel, false);
+        SetOn(devivLevelComplete, true);
+        if (adController != null && adController.CheckPlayAd())
+        {
+            adController.DelayAd(1f);
+        }
+    }
+
+    public void ShowLevelFailed()
+    {
+        SetOn(devivGamePanel, false);
+        SetOn(levelFailed, true);
+    }
+
+    /// <summary>Shows the first picture of that name in the background collections; an unknown name keeps the old one.</summary>
+    public void ShowBackGround(string backSpriteString)
+    {
+        if (backGroundSprite == null)
+        {
+            return;
+        }
+
+        foreach (var atlas in bgAtlases)
+        {
+            int id = atlas.GetSpriteIdByName(backSpriteString);
+            if (id >= 0)
+            {
+                backGroundSprite.SetSprite(atlas, id);
+                return;
+            }
+        }
+    }
+
+    public void PlayMenuMusic() => Sounds.Get()?.PlayMusic(0, 1);
+
+    public void PlayGameMusic() => Sounds.Get()?.PlayMusic(2, 4);
+
+    public void ShowFrontFade() => ShowFrontFade(false);
+
+    public void ShowFrontFade(bool loading)
+    {
+        if (loading)
+        {
+            frontLoadingFade?.Show(LoadingFadeIn);
+        }
+
+        GlobalConfiguration.blockInput = true;
+        if (frontGroundFade == null)
+        {
+            return;
+        }
+
+        var cover = frontGroundFade.baseSprite;
+        if (cover != null && backGroundSprite?.Collection is { } collection && backGroundSprite.SpriteId >= 0)
+        {
+            cover.SetSprite(collection, backGroundSprite.SpriteId);
+        }
+
+        frontGroundFade.Show(loading ? LoadingFadeIn : QuickFadeIn);
+    }
+
+    public void HideFrontFade()
+    {
+        if (frontLoadingFade != null && frontLoadingFade.SceneObject.ActiveInScene)
+        {
+            frontLoadingFade.Hide(FadeOut, LoadingHold);
+            frontGroundFade?.Hide(FadeOut, LoadingHold);
+        }
+        else
+        {
+            frontGroundFade?.Hide(FadeOut);
+        }
+
+        restoreInput = true;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Game;
+
+/// <summary>
+/// The game's controller: the one instance, the figure and block template registries, and the screen and level
+/// flow (which screen shows, the fades and input lock of a switch, level start and end, the back key, background
+/// and music).
+/// </summary>
+public sealed partial class Tessaly : Component
+{
+    /// <summary>Factor on a block's collision radius on the conveyor.</summary>
+    public static float SHAPES_SCALE = 1f;
+
+    /// <summary>Local scale of figure and block copies in play.</summary>
+    public static Vector3 SHAPES_SCALE_VECTOR = Vector3.One;
+
+    /// <summary>The background behind menus and browsers.</summary>
+    public static string DEFAULT_BG = "rect37122";
+
+    /// <summary>Wait between the deciding drop and the level's end screen.</summary>
+    public const float LEVEL_END_DELAY = 2f;
+
+    private static Tessaly? instance;
+
+    public ShapeFigure.FigureConstruct currentConstruct;
+    public float startTime;
+    public bool delayComplete;
+    public bool delayFailed;
+    public Dictionary<string, ShapeFigure> shapesDictionary = new(StringComparer.Ordinal);
+    public Dictionary<string, ShapeBlock> blocksDictionary = new(StringComparer.Ordinal);
+    public Font? fontData;
+    public SpriteCollection? uiAtlasData;
+    public SpriteCollection[] bgAtlases = [];
+    public Sprite? backGroundSprite;
+    public BaseSpriteFade? frontGroundFade;
+    public BaseSpriteFade? frontLoadingFade;
+    public SceneObject? devivMenuPanel;
+    public SceneObject? devivGamePanel;
+    public SceneObject? devivScenariosPanel;
+    public SceneObject? devivFigures;
+    public SceneObject? devivLevelComplete;
+    public SceneObject? devivLevelPause;
+    public SceneObject? levelFailed;
+    public SceneObject? tutorialPanel;
+    public SceneObject? tutorialFistPanel;
+    public AdController? adController;
+    public string? shapeToDisplay;
+    public bool restoreInput;
+
+    private bool initialised;
+
+    /// <summary>
+    /// The one controller. Whoever asks first, the controller's own first run or a screen's, finds it and runs its
+    /// start-up once, so no screen depends on the order in which the engine runs components.
+    /// </summary>
+    public static Tessaly? Get()
+    {
+        if (instance == null)
+        {
+            var found = Engine.FindFirst<Tessaly>(includeInactive: true);
+            found?.InitInstance();
+        }
+
+        return instance;
+    }
+
+    /// <summary>Start-up: registers the instance, files every template by name and fills the catalogue.</summary>
+    public void InitInstance()
+    {
+        if (initialised)
+        {
+            return;
+        }
+
+        initialised = true;
+        instance = this;
+        foreach (var figure in SceneObject.GetComponentsInChildren<ShapeFigure>(includeInactive: true))
+        {
+            shapesDictionary[figure.SceneObject.Name] = figure;
+        }
+
+        foreach (var block in SceneObject.GetComponentsInChildren<ShapeBlock>(includeInactive: true))
+        {
+            blocksDictionary[block.SceneObject.Name] = block;
+        }
+
+        TessalyOrganizer.InitializeSets();
+    }
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        SHAPES_SCALE = 1f;
+        SHAPES_SCALE_VECTOR = Vector3.One;
+        DEFAULT_BG = "rect37122";
+    }
+
+    protected override void Start()
+    {
+        Log.Write("Tessaly Started");
+        if (instance != this)
+        {
+            InitInstance();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (restoreInput && frontGroundFade != null && !frontGroundFade.SceneObject.ActiveInScene)
+        {
+            GlobalConfiguration.blockInput = false;
+        }
+
+        if (delayComplete)
+        {
+            if (FrameTime.Now - startTime > LEVEL_END_DELAY)
+            {
+                delayComplete = false;
+                ShowLevelComplete();
+            }
+
+            return;
+        }
+
+        if (delayFailed)
+        {
+            if (FrameTime.Now - startTime > LEVEL_END_DELAY)
+            {
+                delayFailed = false;
+                ShowLevelFailed();
+            }
+
+            return;
+        }
+
+        // While a fade covers a switch, a panel still has to finish it; an immediate switch now would strand it.
+        if (Input.GetKeyDown(Key.Escape) && !GlobalConfiguration.blockInput)
+        {
+            BackKey();
+        }
+    }
+
+    private void BackKey()
+    {
+        if (IsOn(devivMenuPanel))
+        {
+            Application.Quit();
+        }
+        else if (IsOn(devivScenariosPanel))
+        {
+            ShowMenuPanel();
+        }
+        else if (IsOn(devivFigures))
+        {
+            ShowScenariosPanel();
+        }
+        else if (IsOn(tutorialPanel))
+        {
+            ShowMenuPanel();
+        }
+        else if (IsOn(devivLevelComplete) || IsOn(levelFailed) || IsOn(devivLevelPause))
+        {
+            ShowFiguresPanel();
+        }
+        else if (IsOn(devivGamePanel))
+        {
+            LevelPause();
+        }
+    }
+
+    private static bool IsOn(SceneObject? screen) => screen != null && screen.ActiveInScene;
+
+    private static void SetOn(SceneObject? screen, bool on) => screen?.SetActive(on);
+}

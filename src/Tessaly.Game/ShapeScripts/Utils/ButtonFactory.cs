@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Game;
+
+/// <summary>Makes a labelled button at run time: a face sprite sized to the button, a box collider and a label.</summary>
+public static class ButtonFactory
+{
+    /// <summary>The face every text button wears.</summary>
+    public const string FACE = "button_wide";
+
+    public static Przycisk Create(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font, float textScale = 0.55f)
+    {
+        var buttonObject = new SceneObject(name, parent);
+        buttonObject.Layer = parent.SceneObject.Layer;
+        buttonObject.Transform.LocalPosition = localPosition;
+        var face = buttonObject.AddComponent<Sprite>();
+        face.SetSprite(ui, FACE);
+        var bounds = ui.Get(FACE).LocalBounds.Size;
+        face.Scale = new Vector3(size.X / bounds.X, size.Y / bounds.Y, 1f);
+        var collider = buttonObject.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(size, 0.2f);
+        var button = buttonObject.AddComponent<Przycisk>();
+
+        var labelObject = new SceneObject("label", buttonObject.Transform);
+        labelObject.Layer = buttonObject.Layer;
+        labelObject.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        var text = labelObject.AddComponent<TextMesh>();
+        text.Font = font;
+        text.Text = label;
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.Scale = new Vector3(textScale, textScale, 1f);
+        text.Color = Color.FromBytes(40, 48, 72);
+        return button;
+    }
+
+    /// <summary>A button that sends <paramref name="messageName"/> to <paramref name="target"/> when clicked.</summary>
+    public static Przycisk CreateWired(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font, SceneObject target, string messageName, Key key = Key.None)
+    {
+        var button = Create(parent, name, label, localPosition, size, ui, font);
+        button.targetObject = target;
+        button.messageName = messageName;
+        button.keyResponder = key;
+        return button;
+    }
+}
