@@ -343,4 +343,15 @@ public static class TessalyOrganizer
         shapeScenariosBg.Add("trip_1", "trip_1_bg");
         shapeScenariosBg.Add("birds_1", "birds_1_bg");
     }
+
+    /// <summary>Empties the catalogue, so a new game in the same process fills it afresh.</summary>
+    internal static void ResetCatalogue()
+    {
+        shapeBlockSet.Clear();
+        shepeScenariosSet.Clear();
+        shapeScenariosBg.Clear();
+        shapeScenariosNames.Clear();
+        shapeScenarios = null;
+        shapeScenarios2 = null;
+    }
 }
