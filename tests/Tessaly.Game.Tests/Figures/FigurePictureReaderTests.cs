@@ -1,4 +1,5 @@
 using Tessaly.Game.Content.Figures;
+using Tessaly.Platform;
 using static Tessaly.Game.ShapeFigure;
 
 namespace Tessaly.Game.Tests.Figures;
@@ -23,7 +24,7 @@ public class FigurePictureReaderTests
         Assert.Equal("tiny", picture.Name);
         Assert.Equal("Flipper", picture.Effect);
         Assert.Equal(
-            new[] { new PictureCell(1, 1, 0, 'T'), new PictureCell(0, 0, 0, 'T'), new PictureCell(1, 0, 1, 'T') },
+            new[] { new PictureCell(1, 1, 0, ShapeElement.ShapeType.TRI_DEFAULT), new PictureCell(0, 0, 0, ShapeElement.ShapeType.TRI_DEFAULT), new PictureCell(1, 0, 1, ShapeElement.ShapeType.TRI_DEFAULT) },
             picture.Cells);
         Assert.Equal(" 1 1 0  0 0 0  1 0 1 ", picture.ToManifest());
     }
@@ -45,7 +46,7 @@ public class FigurePictureReaderTests
     [Fact]
     public void SquarePicture_BuildsAFigureWithTheCellsItDescribes()
     {
-        _ = new Tessaly.Platform.HeadlessHost();
+        _ = new HeadlessHost();
         var picture = ReadOne("figure f\nart\n^7\nv<>\nend\n", squareWorld: true);
 
         var figure = ShapeScenes.Figure(picture.ToManifest(), FigureConstruct.ExtendedSquare);
@@ -76,9 +77,9 @@ public class FigurePictureReaderTests
     [Fact]
     public void UnknownEffect_IsAContentErrorNamingTheFigure()
     {
-        _ = new Tessaly.Platform.HeadlessHost();
+        _ = new HeadlessHost();
         var picture = ReadOne("figure f\neffect Wobble\nart\n#\nend\n", squareWorld: false);
-        var root = new Tessaly.Platform.SceneObject("root");
+        var root = new SceneObject("root");
 
         var error = Assert.Throws<FormatException>(() => FigureTemplates.Build(root.Transform, ShapeScenes.CellSprites(), [picture]));
 
