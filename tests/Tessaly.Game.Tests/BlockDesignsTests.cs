@@ -1,4 +1,6 @@
+using Tessaly.Game.Content.Art;
 using Tessaly.Game.Content.Blocks;
+using static Tessaly.Game.ShapeElement;
 
 namespace Tessaly.Game.Tests;
 
@@ -20,7 +22,7 @@ public class BlockDesignsTests
         var design = BlockDesigns.Get(name);
 
         Assert.Equal(cells, design.Cells.Length);
-        Assert.All(design.Cells, c => Assert.Equal(CellKind.Triangle, c.Kind));
+        Assert.All(design.Cells, c => Assert.Equal(ShapeType.TRI_DEFAULT, c.Kind));
         Assert.True(IsConnected(design), $"{name} falls apart.");
     }
 
@@ -29,7 +31,7 @@ public class BlockDesignsTests
     {
         var kinds = SquareCommon.Select(n => Assert.Single(BlockDesigns.Get(n).Cells).Kind).ToHashSet();
 
-        Assert.Equal(new HashSet<CellKind> { CellKind.SmallSquare, CellKind.WideSquare, CellKind.HalfSquare }, kinds);
+        Assert.Equal(new HashSet<ShapeType> { ShapeType.SQUARE_SMALL, ShapeType.SQUARE_WIDE, ShapeType.TRI_45 }, kinds);
         foreach (var set in BlockTemplatesTests.BlockSets().Where(s => s[0].StartsWith("block_sq", StringComparison.Ordinal)))
         {
             Assert.All(SquareCommon, n => Assert.Contains(n, set));
@@ -161,7 +163,7 @@ public class BlockDesignsTests
     private static HashSet<(int X, int Y)> TriangleIndices(string name)
     {
         var design = BlockDesigns.Get(name);
-        Assert.All(design.Cells, c => Assert.Equal(CellKind.Triangle, c.Kind));
+        Assert.All(design.Cells, c => Assert.Equal(ShapeType.TRI_DEFAULT, c.Kind));
         return design.Cells.Select(c => (c.X, c.Y)).ToHashSet();
     }
 
@@ -197,8 +199,8 @@ public class BlockDesignsTests
         }
 
         // Square cells touch when their outlines share an edge.
-        var outlines = design.Cells.Select(c => Content.Art.CellOutline.InBlock(design, c)).ToList();
-        var edges = Content.Art.BlockPicture.FindSharedEdges(outlines);
+        var outlines = design.Cells.Select(c => CellOutline.InBlock(design, c)).ToList();
+        var edges = BlockPicture.FindSharedEdges(outlines);
         var indices = Enumerable.Range(0, outlines.Count).ToList();
         return Connected(indices, (a, b) => edges[a].Any(e => e.Gap.HasValue && e.Neighbour == b));
     }

@@ -63,7 +63,7 @@ internal static class BlockLatticeFigures
     /// <summary>The centre of a cell's drawn outline in world space.</summary>
     public static Vector3 OutlineCentre(ShapeElement cell)
     {
-        var outline = CellOutline.Of((Content.Blocks.CellKind)cell.shapeType);
+        var outline = CellOutline.Of(cell.shapeType);
         var sum = Vector2.Zero;
         foreach (var p in outline)
         {
@@ -87,7 +87,7 @@ internal static class BlockLatticeFigures
     private static Vector2[] WorldOutline(ShapeElement cell)
     {
         // Slightly shrunk, so that cells that only touch along an edge do not count.
-        var outline = PolygonMath.Inset(CellOutline.Of((Content.Blocks.CellKind)cell.shapeType), 0.02f);
+        var outline = PolygonMath.Inset(CellOutline.Of(cell.shapeType), 0.02f);
         var world = new Vector2[outline.Length];
         for (int i = 0; i < outline.Length; i++)
         {

@@ -156,6 +156,71 @@ public class BlockTemplatesTests
         Assert.Equal(0, block.currentRotation);
     }
 
+    /// <summary>
+    /// Block cells and figure cells come from one grid, one cell turn and one turn axis: once its first cell is on
+    /// a figure cell, every cell of the block, placed by the block's own transform, stands exactly where a figure
+    /// cell of its kind and rotation id stands and covers exactly that cell's outline. That holds at the template's
+    /// own layout and at every later turn the figure grid keeps exactly (every quarter turn of a square block, every
+    /// half turn of a triangle block; the triangle grid is slightly stretched, so sixth turns only come close),
+    /// without moving the block again, since it turns about a lattice point.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BlockNames))]
+    public void AtEveryExactTurn_EveryCellStandsExactlyOnAFigureCellOfItsKindAndId(string name)
+    {
+        const float Exact = 2e-4f;
+        var art = ShapeArt.BuildCollection();
+        var design = BlockDesigns.Get(name);
+        var figureCells = (design.IsTriangleBlock ? BlockLatticeFigures.Triangles(art) : BlockLatticeFigures.Squares(art)).shapeElements!;
+        var template = BlockTemplates.Build(design, new SceneObject("templates").Transform, art);
+        var block = SceneObject.Instantiate(template.SceneObject).GetComponent<ShapeBlock>()!;
+        block.SceneObject.SetActive(true);
+        block.Initialize();
+        block.Transform.Position = new Vector3(0.31f, -0.23f, 0f);
+        var first = block.sElements[0];
+        var anchor = figureCells
+            .Where(f => f.shapeType == first.shapeType && f.rotationId == first.rotationId)
+            .MinBy(f => Vector3.DistanceSquared(f.Transform.Position, first.Transform.Position))!;
+        var shift = anchor.Transform.Position - first.Transform.Position;
+        block.Transform.Position += new Vector3(shift.X, shift.Y, 0f);
+
+        int exactTurns = 0;
+        for (int turn = 0; turn < block.rotationSteps; turn++)
+        {
+            if (turn > 0)
+            {
+                block.RotateBlock(false);
+            }
+
+            int degrees = turn * 360 / block.rotationSteps;
+            if (degrees % (design.IsTriangleBlock ? 180 : 90) != 0)
+            {
+                continue;
+            }
+
+            exactTurns++;
+            foreach (var cell in block.sElements)
+            {
+                var twin = figureCells
+                    .Where(f => f.shapeType == cell.shapeType && f.rotationId == cell.rotationId)
+                    .MinBy(f => Vector3.DistanceSquared(f.Transform.Position, cell.Transform.Position))!;
+                float distance = Vector2.Distance(Flat(twin.Transform.Position), Flat(cell.Transform.Position));
+                Assert.True(distance < Exact, $"{name} at {degrees} degrees: cell {cell.SceneObject.Name} ({cell.shapeType} id {cell.rotationId}) stands {distance} from figure cell ({twin.xPos}, {twin.yPos}).");
+                var cellOutline = WorldOutline(cell);
+                foreach (var corner in WorldOutline(twin))
+                {
+                    float nearest = cellOutline.Min(c => Vector2.Distance(c, corner));
+                    Assert.True(nearest < Exact, $"{name} at {degrees} degrees: cell {cell.SceneObject.Name} misses corner {corner} of figure cell ({twin.xPos}, {twin.yPos}) by {nearest}.");
+                }
+            }
+        }
+
+        Assert.Equal(design.IsTriangleBlock ? Math.Min(block.rotationSteps, 2) : block.rotationSteps, exactTurns);
+    }
+
+    private static Vector2[] WorldOutline(ShapeElement cell) =>
+        CellOutline.Of(cell.shapeType).Select(p => Flat(cell.Transform.TransformPoint(new Vector3(p, 0f)))).ToArray();
+
     private static void AssertPictureCovers(ShapeBlock block, ShapeElement[] figureCells, List<ShapeElement> matched, string what)
     {
         var picture = block.blockSprite!;

@@ -4,6 +4,7 @@ using Tessaly.Game.Content.Art;
 using Tessaly.Game.Content.Blocks;
 using Tessaly.Game.Content.Figures;
 using Tessaly.Platform;
+using static Tessaly.Game.ShapeElement;
 
 namespace Tessaly.Tools.BlockGallery;
 
@@ -73,8 +74,8 @@ public static class GalleryScene
         Place(figure, templates, "block5", 1, 6, 2);
         Place(figure, templates, "block1", 1, 17, 0);
 
-        GlassTile(page, art, CellKind.Triangle, 0, new Vector3(-2f, 6.5f, 0f));
-        GlassTile(page, art, CellKind.Triangle, 1, new Vector3(0f, 6.5f, 0f));
+        GlassTile(page, art, ShapeType.TRI_DEFAULT, 0, new Vector3(-2f, 6.5f, 0f));
+        GlassTile(page, art, ShapeType.TRI_DEFAULT, 1, new Vector3(0f, 6.5f, 0f));
         Label(page, "glass_tri, up and down", new Vector3(-1f, 4.9f, 0f), TextAnchor.UpperCenter, 0.32f);
 
         Row(page, templates, ["block1", "block2", "block3", "block4", "block5", "block6", "block7"], 0.5f, 5.3f);
@@ -95,12 +96,12 @@ public static class GalleryScene
         Place(figure, templates, "block_sq3", 1, 12, 5);
         Place(figure, templates, "block_sq2", 0, 18, 6);
 
-        GlassTile(page, art, CellKind.SmallSquare, 0, new Vector3(-16f, 6.5f, 0f));
-        GlassTile(page, art, CellKind.WideSquare, 0, new Vector3(-12.5f, 6.5f, 0f));
-        GlassTile(page, art, CellKind.WideSquare, 1, new Vector3(-9f, 6.5f, 0f));
+        GlassTile(page, art, ShapeType.SQUARE_SMALL, 0, new Vector3(-16f, 6.5f, 0f));
+        GlassTile(page, art, ShapeType.SQUARE_WIDE, 0, new Vector3(-12.5f, 6.5f, 0f));
+        GlassTile(page, art, ShapeType.SQUARE_WIDE, 1, new Vector3(-9f, 6.5f, 0f));
         for (int id = 0; id < 4; id++)
         {
-            GlassTile(page, art, CellKind.HalfSquare, id, new Vector3(-6.5f + (id * 1.7f), 6.5f, 0f));
+            GlassTile(page, art, ShapeType.TRI_45, id, new Vector3(-6.5f + (id * 1.7f), 6.5f, 0f));
         }
 
         Label(page, "square_14, square_24 lying and standing, tri_24 ids 0 to 3", new Vector3(-10f, 4.6f, 0f), TextAnchor.UpperCenter, 0.32f);
@@ -113,7 +114,7 @@ public static class GalleryScene
         var picture = FigurePictureReader.Parse(text, "gallery", squareWorld)[0];
         var figure = new SceneObject(picture.Name).AddComponent<ShapeFigure>();
         figure.spriteData = art;
-        figure.figureConstruct = squareWorld ? ShapeFigure.FigureConstruct.ExtendedSquare : ShapeFigure.FigureConstruct.TriDefault;
+        figure.figureConstruct = picture.Construct;
         figure.shapeManifest = picture.ToManifest();
         figure.GenerateVisualShape(true);
         figure.Transform.SetParent(page.Transform, worldPositionStays: false);
@@ -199,10 +200,10 @@ public static class GalleryScene
         }
     }
 
-    private static void GlassTile(SceneObject page, SpriteCollection art, CellKind kind, int rotationId, Vector3 position)
+    private static void GlassTile(SceneObject page, SpriteCollection art, ShapeType kind, int rotationId, Vector3 position)
     {
         var cell = new SceneObject(kind.ToString()).AddComponent<ShapeElement>();
-        cell.shapeType = (ShapeElement.ShapeType)kind;
+        cell.shapeType = kind;
         cell.rotationId = rotationId;
         cell.InitShapeElement(art);
         cell.Transform.SetParent(page.Transform, worldPositionStays: false);

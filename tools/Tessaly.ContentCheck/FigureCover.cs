@@ -52,15 +52,9 @@ public sealed record FigureCover(string Figure, string Scenario, bool Marathon, 
     public static CoverPiece ToPiece(string blockName)
     {
         var design = BlockDesigns.Get(blockName);
-        var cells = design.Cells.Select(c => new LatticeCell((int)c.Kind, c.X, c.Y, c.RotationId)).ToArray();
+        var cells = design.Cells.Select(c => new LatticeCell(c.Kind, c.X, c.Y, c.RotationId)).ToArray();
         return new CoverPiece(design.Name, design.Points, LatticeTurns.DistinctTurns(cells, design.RotationSteps));
     }
 
-    private static LatticeCell ToLattice(PictureCell cell) => cell.Kind switch
-    {
-        'T' => new LatticeCell(0, cell.X, cell.Y, cell.RotationId),
-        'A' => new LatticeCell(1, cell.X, cell.Y, cell.RotationId),
-        'B' => new LatticeCell(2, cell.X, cell.Y, cell.RotationId),
-        _ => new LatticeCell(3, cell.X, cell.Y, cell.RotationId),
-    };
+    private static LatticeCell ToLattice(PictureCell cell) => new(cell.Kind, cell.X, cell.Y, cell.RotationId);
 }

@@ -1,10 +1,12 @@
+using Tessaly.Game;
+
 namespace Tessaly.ContentCheck;
 
 /// <summary>
-/// A cell reduced to lattice terms: kind (0 triangle, 1 small square, 2 wide square, 3 half-square), indices and
-/// rotation id, exactly as figure manifests and block designs write them.
+/// A cell reduced to lattice terms: kind, indices and rotation id, exactly as figure manifests and block designs
+/// write them.
 /// </summary>
-public readonly record struct LatticeCell(int Kind, int X, int Y, int Id)
+public readonly record struct LatticeCell(ShapeElement.ShapeType Kind, int X, int Y, int Id)
 {
     public LatticeCell Shift(int dx, int dy) => this with { X = X + dx, Y = Y + dy };
 }

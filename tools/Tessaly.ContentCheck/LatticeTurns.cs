@@ -1,3 +1,6 @@
+using Tessaly.Game;
+using static Tessaly.Game.ShapeElement;
+
 namespace Tessaly.ContentCheck;
 
 /// <summary>
@@ -13,7 +16,7 @@ public static class LatticeTurns
     {
         var shapes = new List<LatticeCell[]>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        bool triangles = cells[0].Kind == 0;
+        bool triangles = cells[0].Kind == ShapeType.TRI_DEFAULT;
         for (int step = 0; step < rotationSteps; step++)
         {
             // The game turns by whole degrees: (step * 360) / steps, truncated.
@@ -42,7 +45,7 @@ public static class LatticeTurns
         // Only moves that keep every cell's orientation: even steps on both lattices' index sums.
         int dx = -sorted[0].X;
         int dy = -sorted[0].Y;
-        if (sorted[0].Kind == 0)
+        if (sorted[0].Kind == ShapeType.TRI_DEFAULT)
         {
             if (((dx + dy) & 1) != 0)
             {
@@ -79,12 +82,12 @@ public static class LatticeTurns
         int x = (int)Math.Round(rx / 0.5);
         double within = (ry / RowHeight) - y;
         int id = within < 0.5 ? 0 : 1;
-        if (id != (((x + y) & 1) == 0 ? 0 : 1))
+        if (id != ShapeFigure.TriangleRotationId(x, y))
         {
             throw new InvalidOperationException($"A {degrees} degree turn does not keep the triangle lattice.");
         }
 
-        return new LatticeCell(0, x, y, id);
+        return new LatticeCell(ShapeType.TRI_DEFAULT, x, y, id);
     }
 
     private static LatticeCell TurnSquare(LatticeCell cell, int degrees)
@@ -100,14 +103,9 @@ public static class LatticeTurns
         int id = cell.Id;
         for (int q = 0; q < quarterTurns; q++)
         {
-            // Clockwise: (x, y) -> (y, -x); a wide square swaps lying and standing, a half moves on one id.
+            // Clockwise: (x, y) -> (y, -x); each cell's id takes the step a turning block gives it.
             (x, y) = (y, -x);
-            id = cell.Kind switch
-            {
-                2 => 1 - id,
-                3 => (id + 1) % 4,
-                _ => id,
-            };
+            id = (id + 1) % RotationLimitOf(cell.Kind);
         }
 
         return new LatticeCell(cell.Kind, x, y, id);

@@ -1,11 +1,12 @@
 using Tessaly.ContentCheck;
+using static Tessaly.Game.ShapeElement;
 
 namespace Tessaly.Game.Tests.Figures;
 
 public class CoverTests
 {
     private static LatticeCell[] Triangles(params (int X, int Y)[] places) =>
-        places.Select(p => new LatticeCell(0, p.X, p.Y, ((p.X + p.Y) & 1) == 0 ? 0 : 1)).ToArray();
+        places.Select(p => new LatticeCell(ShapeType.TRI_DEFAULT, p.X, p.Y, ((p.X + p.Y) & 1) == 0 ? 0 : 1)).ToArray();
 
     [Theory]
     [InlineData("block1", 2)]

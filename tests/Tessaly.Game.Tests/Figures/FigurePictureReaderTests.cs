@@ -24,7 +24,7 @@ public class FigurePictureReaderTests
         Assert.Equal("tiny", picture.Name);
         Assert.Equal("Flipper", picture.Effect);
         Assert.Equal(
-            new[] { new PictureCell(1, 1, 0, 'T'), new PictureCell(0, 0, 0, 'T'), new PictureCell(1, 0, 1, 'T') },
+            new[] { new PictureCell(1, 1, 0, ShapeElement.ShapeType.TRI_DEFAULT), new PictureCell(0, 0, 0, ShapeElement.ShapeType.TRI_DEFAULT), new PictureCell(1, 0, 1, ShapeElement.ShapeType.TRI_DEFAULT) },
             picture.Cells);
         Assert.Equal(" 1 1 0  0 0 0  1 0 1 ", picture.ToManifest());
     }

@@ -1,4 +1,5 @@
 using Tessaly.Game.Content.Figures;
+using static Tessaly.Game.ShapeElement;
 
 namespace Tessaly.Game.Tests.Figures;
 
@@ -68,11 +69,11 @@ internal static class FigureShapes
         int y = cell.Y;
         switch (cell.Kind)
         {
-            case 'A':
+            case ShapeType.SQUARE_SMALL:
                 return [(x - 1, y - 1), (x + 1, y - 1), (x + 1, y + 1), (x - 1, y + 1)];
-            case 'B' when cell.RotationId == 0:
+            case ShapeType.SQUARE_WIDE when cell.RotationId == 0:
                 return [(x - 2, y - 1), (x + 2, y - 1), (x + 2, y + 1), (x - 2, y + 1)];
-            case 'B':
+            case ShapeType.SQUARE_WIDE:
                 return [(x - 1, y - 2), (x + 1, y - 2), (x + 1, y + 2), (x - 1, y + 2)];
             default:
                 {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tessaly.Game.Content.Blocks;
 using Tessaly.Platform;
+using static Tessaly.Game.ShapeElement;
 
 namespace Tessaly.Game.Content.Art;
 
@@ -29,22 +29,24 @@ public static class GlassTile
     private static readonly Color GlossColor = new(1f, 1f, 1f, 0.16f);
 
     /// <summary>The cell's outline as the sprite must draw it: in sprite units, less the hair.</summary>
-    public static Vector2[] SpriteOutline(CellKind kind)
+    public static Vector2[] SpriteOutline(ShapeType kind)
     {
-        float scale = CellOutline.DrawingScale(kind);
-        var offset = CellOutline.DrawingOffset(kind);
+        float scale = SpriteScaleOf(kind).X;
+        var offset = SpriteOffsetOf(kind);
         var outline = CellOutline.Of(kind);
         for (int i = 0; i < outline.Length; i++)
         {
-            outline[i] = (outline[i] - offset) / scale;
+            outline[i] = (outline[i] - new Vector2(offset.X, offset.Y)) / scale;
         }
 
         return PolygonMath.Inset(outline, HAIR / scale);
     }
 
-    public static SpriteDefinition Build(string name, CellKind kind)
+    /// <summary>The glass tile of a kind, named after the sprite the cell asks for (<see cref="SpriteNameOf"/>).</summary>
+    public static SpriteDefinition Build(ShapeType kind)
     {
-        float scale = CellOutline.DrawingScale(kind);
+        string name = SpriteNameOf(kind);
+        float scale = SpriteScaleOf(kind).X;
         var body = SpriteOutline(kind);
         var (min, max) = PolygonMath.Bounds([body]);
 

@@ -16,5 +16,5 @@ public sealed record BlockDesign(
     Color Color)
 {
     /// <summary>True for blocks of the first world (triangle cells).</summary>
-    public bool IsTriangleBlock => Cells.Length > 0 && Cells[0].Kind == CellKind.Triangle;
+    public bool IsTriangleBlock => Cells.Length > 0 && Cells[0].Kind == ShapeElement.ShapeType.TRI_DEFAULT;
 }

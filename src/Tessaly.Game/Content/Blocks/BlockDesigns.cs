@@ -1,4 +1,5 @@
 using Tessaly.Platform;
+using static Tessaly.Game.ShapeElement;
 
 namespace Tessaly.Game.Content.Blocks;
 
@@ -84,11 +85,11 @@ public static class BlockDesigns
 
     private static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
-    private static BlockCell S(int x, int y) => new(CellKind.SmallSquare, x, y, 0);
+    private static BlockCell S(int x, int y) => new(ShapeType.SQUARE_SMALL, x, y, 0);
 
-    private static BlockCell W(int x, int y, int rotationId) => new(CellKind.WideSquare, x, y, rotationId);
+    private static BlockCell W(int x, int y, int rotationId) => new(ShapeType.SQUARE_WIDE, x, y, rotationId);
 
-    private static BlockCell H(int x, int y, int rotationId) => new(CellKind.HalfSquare, x, y, rotationId);
+    private static BlockCell H(int x, int y, int rotationId) => new(ShapeType.TRI_45, x, y, rotationId);
 
     private static BlockDesign Tri(string name, int points, int steps, int pivotX, int pivotY, Color color, params (int X, int Y)[] cells)
     {
@@ -96,7 +97,7 @@ public static class BlockDesigns
         for (int i = 0; i < cells.Length; i++)
         {
             var (x, y) = cells[i];
-            result[i] = new BlockCell(CellKind.Triangle, x, y, BlockLattice.TriangleRotationId(x, y));
+            result[i] = new BlockCell(ShapeType.TRI_DEFAULT, x, y, ShapeFigure.TriangleRotationId(x, y));
         }
 
         return new BlockDesign(name, result, pivotX, pivotY, steps, points, color);

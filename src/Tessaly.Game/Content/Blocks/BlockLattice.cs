@@ -1,52 +1,23 @@
 using System.Numerics;
+using static Tessaly.Game.ShapeElement;
 
 namespace Tessaly.Game.Content.Blocks;
 
 /// <summary>
-/// Where block cells and pivots stand, in the same units and on the same grids as figure cells, so that a block
-/// laid out here lines up with the figure it is dropped on.
+/// Where block cells and pivots stand. Cells stand where <see cref="ShapeFigure.GridPosition"/> puts a figure cell
+/// of the same kind, indices and rotation id, so that a block laid out here lines up with the figure it is dropped on.
 /// </summary>
 public static class BlockLattice
 {
-    /// <summary>Step of the square half grid, both axes.</summary>
-    public const float SQUARE_STEP = 0.7f;
-
-    /// <summary>Column step of the triangle grid.</summary>
-    public const float TRI_COLUMN_STEP = 0.72f;
-
-    /// <summary>Row step of the triangle grid.</summary>
-    public const float TRI_ROW_STEP = 1.26f;
-
-    /// <summary>How much higher an apex-down triangle sits than an apex-up one of its row.</summary>
-    public const float TRI_DOWN_RISE = 0.44f;
-
     /// <summary>
-    /// Height of the lattice nodes of row 0 above its apex-up cells: halfway between the apex of an up cell
-    /// (0.8204) and the apex of the down cell above it (1.26 + 0.44 - 0.8204), so six cells meet around it.
+    /// Height of the lattice nodes of row 0 above its apex-up cells: halfway between an apex-up cell of row 0 and
+    /// the apex-down cell above it (1.26 + 0.44), so that the up cell's apex, shared by six cells, is the node.
     /// </summary>
-    public const float TRI_NODE_RISE = 0.85f;
-
-    /// <summary>Number of rotation ids of a cell kind (the kind table's rotation limit).</summary>
-    public static int MaxRotationId(CellKind kind) => kind switch
-    {
-        CellKind.Triangle => 2,
-        CellKind.SmallSquare => 1,
-        CellKind.WideSquare => 2,
-        CellKind.HalfSquare => 4,
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown cell kind."),
-    };
-
-    /// <summary>A triangle at (x, y) points up when x + y is even.</summary>
-    public static int TriangleRotationId(int x, int y) => ((x + y) & 1) == 0 ? 0 : 1;
+    public static readonly float TRI_NODE_RISE =
+        (ShapeFigure.GridPosition(ShapeType.TRI_DEFAULT, 0, 1, 0).Y + ShapeFigure.GridPosition(ShapeType.TRI_DEFAULT, 0, 0, 1).Y) * 0.5f;
 
     /// <summary>Where a cell with these indices stands, as a figure would place it.</summary>
-    public static Vector2 CellPosition(BlockCell cell) => cell.Kind == CellKind.Triangle
-        ? new Vector2(TRI_COLUMN_STEP * cell.X, (TRI_ROW_STEP * cell.Y) + (cell.RotationId == 1 ? TRI_DOWN_RISE : 0f))
-        : new Vector2(SQUARE_STEP * cell.X, SQUARE_STEP * cell.Y);
-
-    /// <summary>Clockwise turn of a cell with this rotation id, in degrees (a wide square turns 90 degrees a step).</summary>
-    public static float CellTurnDegrees(CellKind kind, int rotationId) =>
-        (kind == CellKind.WideSquare ? 180f : 360f) * rotationId / MaxRotationId(kind);
+    public static Vector2 CellPosition(BlockCell cell) => ShapeFigure.GridPosition(cell.Kind, cell.X, cell.Y, cell.RotationId);
 
     /// <summary>
     /// The point a block turns about. Triangle blocks: the node above column i between rows j and j + 1, a lattice
@@ -55,8 +26,8 @@ public static class BlockLattice
     /// both are even, a corner when both are odd.
     /// </summary>
     public static Vector2 PivotPosition(bool triangleWorld, int i, int j) => triangleWorld
-        ? new Vector2(TRI_COLUMN_STEP * i, (TRI_ROW_STEP * j) + TRI_NODE_RISE)
-        : new Vector2(SQUARE_STEP * i, SQUARE_STEP * j);
+        ? ShapeFigure.GridPosition(ShapeType.TRI_DEFAULT, i, j, 0) + new Vector2(0f, TRI_NODE_RISE)
+        : ShapeFigure.GridPosition(ShapeType.SQUARE_SMALL, i, j, 0);
 
     /// <summary>Where a cell stands relative to its block's pivot, the block's own origin.</summary>
     public static Vector2 LocalCellPosition(BlockDesign design, BlockCell cell) =>

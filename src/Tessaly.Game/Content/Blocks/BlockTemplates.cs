@@ -9,8 +9,6 @@ namespace Tessaly.Game.Content.Blocks;
 /// </summary>
 public static class BlockTemplates
 {
-    private static readonly Vector3 TurnAxis = new(0f, 0f, -1f);
-
     /// <summary>Creates every block template under <paramref name="parent"/>, drawing the pictures from <paramref name="art"/>.</summary>
     public static IReadOnlyList<ShapeBlock> Build(Transform parent, SpriteCollection art)
     {
@@ -43,11 +41,11 @@ public static class BlockTemplates
             holder.Transform.LocalPosition = new Vector3(position, 0f);
 
             // Turned as a figure cell of the same id, so the cell's frame matches the one it will cover.
-            holder.Transform.LocalRotation = Rotations.AngleAxis(BlockLattice.CellTurnDegrees(cell.Kind, cell.RotationId), TurnAxis);
+            holder.Transform.LocalRotation = ShapeElement.CellTurn(cell.Kind, cell.RotationId);
             var element = holder.AddComponent<ShapeElement>();
-            element.shapeType = (ShapeElement.ShapeType)cell.Kind;
+            element.shapeType = cell.Kind;
             element.rotationId = cell.RotationId;
-            element.maxRotationId = BlockLattice.MaxRotationId(cell.Kind);
+            element.maxRotationId = ShapeElement.RotationLimitOf(cell.Kind);
         }
 
         return block;

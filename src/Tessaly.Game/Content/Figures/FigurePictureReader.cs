@@ -1,3 +1,5 @@
+using static Tessaly.Game.ShapeElement;
+
 namespace Tessaly.Game.Content.Figures;
 
 /// <summary>
@@ -90,7 +92,7 @@ public static class FigurePictureReader
                 }
                 else if (ch == '#')
                 {
-                    cells.Add(new PictureCell(c, y, (c + y) % 2 == 0 ? 0 : 1, 'T'));
+                    cells.Add(new PictureCell(c, y, ShapeFigure.TriangleRotationId(c, y), ShapeType.TRI_DEFAULT));
                 }
                 else if (ch is not ('.' or ' '))
                 {
@@ -122,7 +124,7 @@ public static class FigurePictureReader
 
                 break;
             case 'O':
-                cells.Add(new PictureCell(x2, y2, 0, 'A'));
+                cells.Add(new PictureCell(x2, y2, 0, ShapeType.SQUARE_SMALL));
                 break;
             case '<':
                 if (At(art, r, c + 1) != '>')
@@ -130,7 +132,7 @@ public static class FigurePictureReader
                     throw new FormatException($"{source}: figure '{name}', row {r + 1}, column {c + 1}: '<' without '>' to its right.");
                 }
 
-                cells.Add(new PictureCell(x2 + 1, y2, 0, 'B'));
+                cells.Add(new PictureCell(x2 + 1, y2, 0, ShapeType.SQUARE_WIDE));
                 break;
             case '^':
                 if (At(art, r + 1, c) != 'v')
@@ -139,27 +141,27 @@ public static class FigurePictureReader
                 }
 
                 // A standing domino sits between its two places: the lower one's row plus one half step.
-                cells.Add(new PictureCell(x2, y2 - 1, 1, 'B'));
+                cells.Add(new PictureCell(x2, y2 - 1, 1, ShapeType.SQUARE_WIDE));
                 break;
             case '7':
-                cells.Add(new PictureCell(x2, y2, 0, 'C'));
+                cells.Add(new PictureCell(x2, y2, 0, ShapeType.TRI_45));
                 break;
             case 'J':
-                cells.Add(new PictureCell(x2, y2, 1, 'C'));
+                cells.Add(new PictureCell(x2, y2, 1, ShapeType.TRI_45));
                 break;
             case 'L':
-                cells.Add(new PictureCell(x2, y2, 2, 'C'));
+                cells.Add(new PictureCell(x2, y2, 2, ShapeType.TRI_45));
                 break;
             case 'F':
-                cells.Add(new PictureCell(x2, y2, 3, 'C'));
+                cells.Add(new PictureCell(x2, y2, 3, ShapeType.TRI_45));
                 break;
             case '\\':
-                cells.Add(new PictureCell(x2, y2, 0, 'C'));
-                cells.Add(new PictureCell(x2, y2, 2, 'C'));
+                cells.Add(new PictureCell(x2, y2, 0, ShapeType.TRI_45));
+                cells.Add(new PictureCell(x2, y2, 2, ShapeType.TRI_45));
                 break;
             case '/':
-                cells.Add(new PictureCell(x2, y2, 1, 'C'));
-                cells.Add(new PictureCell(x2, y2, 3, 'C'));
+                cells.Add(new PictureCell(x2, y2, 1, ShapeType.TRI_45));
+                cells.Add(new PictureCell(x2, y2, 3, ShapeType.TRI_45));
                 break;
             default:
                 throw Bad(source, name, r, c, ch);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Game.Content.Art;
 using Tessaly.Platform;
 
 namespace Tessaly.Game.Content.Figures;
@@ -20,7 +21,7 @@ public static class FigureTemplates
             var figure = figureObject.AddComponent<ShapeFigure>();
             figure.spriteData = cellArt;
             figure.shapeManifest = picture.ToManifest();
-            figure.figureConstruct = picture.SquareWorld ? ShapeFigure.FigureConstruct.ExtendedSquare : ShapeFigure.FigureConstruct.TriDefault;
+            figure.figureConstruct = picture.Construct;
             figure.figureEffect = ParseEffect(picture);
             figure.shapeOffset = -CentreOf(picture);
             templates.Add(picture.Name, figure);
@@ -36,46 +37,16 @@ public static class FigureTemplates
     /// <summary>The middle of the box around the cells' outlines, in the figure's own space.</summary>
     public static Vector3 CentreOf(FigurePicture picture)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
+        var outlines = new List<Vector2[]>(picture.Cells.Count);
         foreach (var cell in picture.Cells)
         {
-            var (centre, half) = Extent(cell);
-            min = Vector2.Min(min, centre - half);
-            max = Vector2.Max(max, centre + half);
+            var centre = ShapeFigure.GridPosition(cell.Kind, cell.X, cell.Y, cell.RotationId);
+            outlines.Add(CellOutline.Placed(cell.Kind, cell.RotationId, centre));
         }
 
+        var (min, max) = PolygonMath.Bounds(outlines);
         var middle = (min + max) * 0.5f;
         return new Vector3(middle, 0f);
-    }
-
-    private static (Vector2 Centre, Vector2 Half) Extent(PictureCell cell)
-    {
-        float d = ShapeFigure.SQUARE_DIST;
-        switch (cell.Kind)
-        {
-            case 'T':
-                {
-                    int r = cell.RotationId;
-                    var position = new Vector2(
-                        (ShapeFigure.X_DIST[r] * cell.X) + ShapeFigure.X_OFFSET[r],
-                        (ShapeFigure.Y_DIST[r] * cell.Y) + ShapeFigure.Y_OFFSET[r]);
-
-                    // The triangle spans -0.392..0.82 about its point when it points up, mirrored when down.
-                    float low = r == 0 ? -0.392f : -0.82f;
-                    float high = r == 0 ? 0.82f : 0.392f;
-                    return (position + new Vector2(0f, (low + high) * 0.5f), new Vector2(0.7f, (high - low) * 0.5f));
-                }
-
-            case 'B':
-                {
-                    var position = new Vector2(d * cell.X, d * cell.Y);
-                    return (position, cell.RotationId % 2 == 0 ? new Vector2(2f * d, d) : new Vector2(d, 2f * d));
-                }
-
-            default:
-                return (new Vector2(d * cell.X, d * cell.Y), new Vector2(d, d));
-        }
     }
 
     private static ShapeFigure.FigureEffect ParseEffect(FigurePicture picture) =>

@@ -9,8 +9,6 @@ namespace Tessaly.Game;
 /// </summary>
 public sealed class ShapeBlock : Component
 {
-    private static readonly Vector3 TurnAxis = new(0f, 0f, -1f);
-
     // Reused by RotateBlock so that turning allocates nothing.
     private static readonly List<ShapeElement> CellScratch = new();
     private static readonly List<Sprite> SpriteScratch = new();
@@ -92,7 +90,7 @@ public sealed class ShapeBlock : Component
 
         // Whole degrees, truncated, and set outright so that rounding never builds up over many turns.
         int degrees = currentRotation * 360 / rotationSteps;
-        Transform.Rotation = Rotations.AngleAxis(degrees, TurnAxis);
+        Transform.Rotation = Rotations.AngleAxis(degrees, ShapeElement.TurnAxis);
     }
 
     /// <summary>Turns a fresh copy a random number of steps, 0 to <see cref="rotationSteps"/> - 1.</summary>

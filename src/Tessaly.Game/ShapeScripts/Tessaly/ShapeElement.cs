@@ -22,7 +22,12 @@ public sealed class ShapeElement : Component
 
     public static readonly Vector3 SQ_SCALE = new(0.504f, 0.504f, 0.504f);
 
-    private static readonly Vector3 TurnAxis = new(0f, 0f, -1f);
+    /// <summary>
+    /// The axis cells and blocks turn about: a positive angle turns clockwise as the player sees it. Block cells are
+    /// laid out turned by <see cref="CellTurn"/> about it, so they share their frame with the figure cells they cover.
+    /// </summary>
+    public static readonly Vector3 TurnAxis = new(0f, 0f, -1f);
+
     private static readonly Color GlassColor = new(1f, 1f, 1f, 0.9f);
 
     public ShapeType shapeType;
@@ -93,6 +98,23 @@ public sealed class ShapeElement : Component
     };
 
     /// <summary>
+    /// The clockwise turn, in degrees, of a cell of this kind with this rotation id. A wide square looks the same
+    /// after half a turn, so its two ids split 180 degrees, not 360.
+    /// </summary>
+    public static float TurnDegreesOf(ShapeType type, int rotationId) =>
+        (type == ShapeType.SQUARE_WIDE ? 180f : 360f) * rotationId / RotationLimitOf(type);
+
+    /// <summary>The local rotation of a cell of this kind with this rotation id.</summary>
+    public static Quaternion CellTurn(ShapeType type, int rotationId) =>
+        Rotations.AngleAxis(TurnDegreesOf(type, rotationId), TurnAxis);
+
+    /// <summary>The drawing scale of the sprite that draws a kind.</summary>
+    public static Vector3 SpriteScaleOf(ShapeType type) => type == ShapeType.TRI_DEFAULT ? TRI_SCALE : SQ_SCALE;
+
+    /// <summary>Where the sprite that draws a kind sits in the cell's own space.</summary>
+    public static Vector3 SpriteOffsetOf(ShapeType type) => type == ShapeType.TRI_DEFAULT ? TRI_GLASS_OFFSET : Vector3.Zero;
+
+    /// <summary>
     /// Places, turns and dresses a figure cell from its kind, indices and rotation id, and frees it. The sprite is made
     /// from <paramref name="spriteData"/> only when the cell has none yet; an existing sprite is left as it is.
     /// </summary>
@@ -100,28 +122,9 @@ public sealed class ShapeElement : Component
     {
         shapeOccupy = false;
 
-        int r = rotationId;
-        float d = ShapeFigure.SQUARE_DIST;
-        Vector3 position;
-        if (shapeType == ShapeType.TRI_DEFAULT)
-        {
-            maxRotationId = 2;
-            position = new Vector3(
-                (ShapeFigure.X_DIST[r] * xPos) + ShapeFigure.X_OFFSET[r],
-                (ShapeFigure.Y_DIST[r] * yPos) + ShapeFigure.Y_OFFSET[r],
-                -0.1f);
-        }
-        else
-        {
-            maxRotationId = RotationLimitOf(shapeType);
-            position = new Vector3(d * xPos, d * yPos, -0.1f);
-        }
-
-        Transform.LocalPosition = position;
-
-        // A wide square looks the same after half a turn, so its two ids split 180 degrees, not 360.
-        float fullTurn = shapeType == ShapeType.SQUARE_WIDE ? 180f : 360f;
-        Transform.LocalRotation = Rotations.AngleAxis(fullTurn * r / maxRotationId, TurnAxis);
+        maxRotationId = RotationLimitOf(shapeType);
+        Transform.LocalPosition = new Vector3(ShapeFigure.GridPosition(shapeType, xPos, yPos, rotationId), -0.1f);
+        Transform.LocalRotation = CellTurn(shapeType, rotationId);
 
         if (!HasSprite)
         {
@@ -253,9 +256,8 @@ public sealed class ShapeElement : Component
         var made = holder.AddComponent<Sprite>();
         made.SetSprite(spriteData, spriteName);
         made.Color = GlassColor;
-        bool triangle = shapeType == ShapeType.TRI_DEFAULT;
-        made.Scale = triangle ? TRI_SCALE : SQ_SCALE;
-        holder.Transform.LocalPosition = triangle ? TRI_GLASS_OFFSET : Vector3.Zero;
+        made.Scale = SpriteScaleOf(shapeType);
+        holder.Transform.LocalPosition = SpriteOffsetOf(shapeType);
         holder.Transform.LocalRotation = Quaternion.Identity;
         sprite = made;
     }

@@ -319,6 +319,28 @@ public sealed class ShapeFigure : Component
     }
 
     /// <summary>
+    /// Where a cell of this kind with these grid indices and rotation id stands in its figure's space (x, y): square
+    /// kinds on the <see cref="SQUARE_DIST"/> grid, triangles on the triangle grid of their rotation id. Every cell
+    /// of figure or block is laid out from here, so that blocks land exactly on figure cells.
+    /// </summary>
+    public static Vector2 GridPosition(ShapeElement.ShapeType type, int xPos, int yPos, int rotationId)
+    {
+        if (type != ShapeElement.ShapeType.TRI_DEFAULT)
+        {
+            return new Vector2(SQUARE_DIST * xPos, SQUARE_DIST * yPos);
+        }
+
+        int r = rotationId;
+        return new Vector2((X_DIST[r] * xPos) + X_OFFSET[r], (Y_DIST[r] * yPos) + Y_OFFSET[r]);
+    }
+
+    /// <summary>
+    /// The rotation id a triangle must have at (x, y) for the triangle grid to tile: apex up (0) when x + y is even,
+    /// apex down (1) otherwise, so that neighbours in a row alternate.
+    /// </summary>
+    public static int TriangleRotationId(int x, int y) => ((x + y) & 1) == 0 ? 0 : 1;
+
+    /// <summary>
     /// The grid index nearest to coordinate <paramref name="value"/> on an axis with the given step and offset; an
     /// exact half step rounds toward zero.
     /// </summary>
