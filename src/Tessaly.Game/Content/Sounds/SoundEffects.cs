@@ -10,6 +10,11 @@ public static class SoundEffects
 
     public static readonly string[] Names = ["click", "placed", "turned", "binned", "won", "figure_done", "burst"];
 
+    /// <summary>The length of each effect, so a clip can be announced before it is made.</summary>
+    public static readonly float[] Seconds = [0.07f, 0.3f, 0.18f, 0.38f, 1.6f, 0.8f, 0.75f];
+
+    public static int FrameCount(int id, int sampleRate) => (int)(Seconds[id] * sampleRate);
+
     public static float[] Render(int id, int sampleRate) => id switch
     {
         0 => Click(sampleRate),
@@ -22,7 +27,7 @@ public static class SoundEffects
         _ => throw new ArgumentOutOfRangeException(nameof(id)),
     };
 
-    private static LoopBuffer Buffer(int sampleRate, float seconds) => new((int)(seconds * sampleRate), wraps: false);
+    private static LoopBuffer Buffer(int sampleRate, int id) => new(FrameCount(id, sampleRate), wraps: false);
 
     private static float[] Finish(LoopBuffer buffer, int sampleRate, float peakDb, float reverbWet)
     {
@@ -40,7 +45,7 @@ public static class SoundEffects
     /// <summary>A soft wooden tick.</summary>
     private static float[] Click(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 0.07f);
+        var buffer = Buffer(sampleRate, 0);
         var random = new SynthRandom(1);
         float low = 0f;
         for (int i = 0; i < buffer.Length; i++)
@@ -59,7 +64,7 @@ public static class SoundEffects
     /// <summary>A rounded "tok": a marimba note over a small low thump.</summary>
     private static float[] Placed(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 0.3f);
+        var buffer = Buffer(sampleRate, 1);
         var random = new SynthRandom(2);
         Voices.Render(buffer, sampleRate, Instrument.Marimba, 0, 0.15f, Harmony.Frequency(81), 0.7f, ref random);
         double phase = 0;
@@ -77,7 +82,7 @@ public static class SoundEffects
     /// <summary>A quick rising swish with a light blip on top.</summary>
     private static float[] Turned(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 0.18f);
+        var buffer = Buffer(sampleRate, 2);
         var random = new SynthRandom(3);
         float band = 0f;
         float lowState = 0f;
@@ -105,7 +110,7 @@ public static class SoundEffects
     /// <summary>A falling "whoop" with a breath of noise: the block leaves.</summary>
     private static float[] Binned(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 0.38f);
+        var buffer = Buffer(sampleRate, 3);
         var random = new SynthRandom(4);
         var envelope = new Envelope(0.01f, 0.2f, 0.5f, 0.08f);
         double phase = 0;
@@ -126,7 +131,7 @@ public static class SoundEffects
     /// <summary>A rising bell arpeggio that settles on a shimmering chord.</summary>
     private static float[] Won(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 1.6f);
+        var buffer = Buffer(sampleRate, 4);
         var random = new SynthRandom(5);
         int[] notes = [72, 76, 79, 84];
         for (int i = 0; i < notes.Length; i++)
@@ -144,7 +149,7 @@ public static class SoundEffects
     /// <summary>A two-note rising chime: one figure done, the run goes on.</summary>
     private static float[] FigureDone(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 0.8f);
+        var buffer = Buffer(sampleRate, 5);
         var random = new SynthRandom(6);
         Voices.Render(buffer, sampleRate, Instrument.Marimba, 0, 0.3f, Harmony.Frequency(79), 0.6f, ref random);
         Voices.Render(buffer, sampleRate, Instrument.Marimba, (int)(0.11f * sampleRate), 0.4f, Harmony.Frequency(84), 0.7f, ref random);
@@ -155,7 +160,7 @@ public static class SoundEffects
     /// <summary>A soft low "poof" with a few sparkles rising out of it.</summary>
     private static float[] Burst(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 0.75f);
+        var buffer = Buffer(sampleRate, 6);
         var random = new SynthRandom(7);
         float low = 0f;
         float lower = 0f;
