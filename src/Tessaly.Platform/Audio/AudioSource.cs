@@ -26,19 +26,27 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => voice != 0 && Audio.Backend.IsPlaying(voice);
 
-    /// <summary>Starts <see cref="Clip"/> from the beginning, replacing the main clip if one plays.</summary>
+    /// <summary>
+    /// Starts <see cref="Clip"/> from the beginning, replacing the main clip if one plays. A clip that is not ready
+    /// yet only stops the old one, so callers that watch <see cref="IsPlaying"/> simply try again later.
+    /// </summary>
     public void Play()
     {
         Stop();
-        if (Clip != null)
+        if (Clip is { IsReady: true })
         {
             voice = Audio.Backend.Play(Clip, volume, Loop);
         }
     }
 
-    /// <summary>Plays a clip once over whatever sounds already; it cannot be stopped.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) =>
-        Audio.Backend.Play(clip, Math.Clamp(volume * volumeScale, 0f, 1f), false);
+    /// <summary>Plays a clip once over whatever sounds already; it cannot be stopped. A clip not ready yet is skipped.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (clip.IsReady)
+        {
+            Audio.Backend.Play(clip, Math.Clamp(volume * volumeScale, 0f, 1f), false);
+        }
+    }
 
     public void Stop()
     {

@@ -2,7 +2,9 @@ using System.Numerics;
 using Tessaly.Game.Content.Art;
 using Tessaly.Game.Content.Blocks;
 using Tessaly.Game.Content.Figures;
+using Tessaly.Game.Content.Sounds;
 using Tessaly.Platform;
+using SoundPlayer = Tessaly.Game.Sounds;
 
 namespace Tessaly.Game.Content.Scene;
 
@@ -23,6 +25,8 @@ public static class GameScene
 
     /// <summary>The font of titles.</summary>
     public static readonly Font TitleFont = new("ui-bold", 32f, 1f / 32f) { Bold = true };
+
+    private static GameSounds? clips;
 
     /// <summary>Builds and starts the game; returns its controller.</summary>
     public static Tessaly Build()
@@ -101,7 +105,15 @@ public static class GameScene
 
     private static void BuildSounds(SceneObject root)
     {
+        // The clips are content, the same in every game of the process; making them again would only cost time.
+        clips ??= GameSounds.Create();
         var holder = new SceneObject("Sounds", root.Transform);
-        holder.AddComponent<Sounds>();
+        var effects = holder.AddComponent<AudioSource>();
+        var music = holder.AddComponent<AudioSource>();
+        var sounds = holder.AddComponent<SoundPlayer>();
+        sounds.audioSource = effects;
+        sounds.musicSource = music;
+        sounds.soundsPack = clips.Effects;
+        sounds.musicPack = clips.Music;
     }
 }
