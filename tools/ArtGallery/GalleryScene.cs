@@ -83,7 +83,7 @@ public static class GalleryScene
         Put(page, ui, InterfaceArt.BUTTON_ROUND, new Vector2(13f, -0.2f), 2f);
         Put(page, ui, InterfaceArt.LOADING_MARK, new Vector2(4f, -3.5f), 2f);
         Put(page, ui, InterfaceArt.FADE_WHITE, new Vector2(7f, -3.5f), 2f);
-        Put(page, ui, InterfaceArt.APP_ICON, new Vector2(9.5f, -3.5f), 2f, 1.8f);
+        Put(page, ui, InterfaceArt.APP_ICON, new Vector2(8.6f, -3.5f), 2f, 1.8f);
         Put(page, ui, InterfaceArt.APP_ICON, new Vector2(13.5f, -5.5f), 2f, 7.1f);
     }
 

@@ -21,7 +21,9 @@ public static class Scenery
     /// <summary>A sky of three colours meeting at <paramref name="middleY"/>.</summary>
     public static void Sky(List<VectorShape> shapes, Color top, Color middle, Color bottom, float middleY)
     {
-        shapes.Add(Band(-HALF_HEIGHT, middleY + 0.01f, bottom, middle));
+        // Under both, the colour where they meet, so their shared edge never shows a seam.
+        shapes.Add(new PolygonShape(Band(-HALF_HEIGHT, HALF_HEIGHT, middle, middle).Points, Fill.Solid(middle)));
+        shapes.Add(Band(-HALF_HEIGHT, middleY, bottom, middle));
         shapes.Add(Band(middleY, HALF_HEIGHT, middle, top));
     }
 
