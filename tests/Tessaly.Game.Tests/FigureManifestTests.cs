@@ -1,5 +1,4 @@
 using System.Text;
-using Tessaly.Platform;
 using static Tessaly.Game.ShapeElement;
 using static Tessaly.Game.ShapeFigure;
 using static Tessaly.Game.Tests.ShapeScenes;

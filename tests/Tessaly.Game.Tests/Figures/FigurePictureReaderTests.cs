@@ -45,7 +45,7 @@ public class FigurePictureReaderTests
     [Fact]
     public void SquarePicture_BuildsAFigureWithTheCellsItDescribes()
     {
-        _ = new Tessaly.Platform.HeadlessHost();
+        _ = new HeadlessHost();
         var picture = ReadOne("figure f\nart\n^7\nv<>\nend\n", squareWorld: true);
 
         var figure = ShapeScenes.Figure(picture.ToManifest(), FigureConstruct.ExtendedSquare);
@@ -76,7 +76,7 @@ public class FigurePictureReaderTests
     [Fact]
     public void UnknownEffect_IsAContentErrorNamingTheFigure()
     {
-        _ = new Tessaly.Platform.HeadlessHost();
+        _ = new HeadlessHost();
         var picture = ReadOne("figure f\neffect Wobble\nart\n#\nend\n", squareWorld: false);
         var root = new Tessaly.Platform.SceneObject("root");
 
