@@ -1,6 +1,7 @@
 namespace Tessaly.Platform;
 
 /// <summary>A sound in memory: interleaved 32-bit float samples from -1 to 1.</summary>
+[SharedByCopies]
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
