@@ -1,4 +1,3 @@
-using Tessaly.Platform;
 
 namespace Tessaly.Benchmarks;
 

@@ -45,13 +45,13 @@ public static class Program
 
         using var window = DesktopWindow.Open(options.Width, options.Height);
 
-        Preferences.UseBackend(new FilePreferenceBackend());
+        HostServices.UsePreferenceBackend(new FilePreferenceBackend());
 
         // Without a sound device the platform's silent back end stays and raylib's audio is never called again.
         using var audio = RaylibAudioBackend.TryCreate(out var device) ? device : null;
         if (audio != null)
         {
-            Audio.UseBackend(audio);
+            HostServices.UseAudioBackend(audio);
         }
 
         using var host = new DesktopHost(window);

@@ -238,7 +238,7 @@ public sealed class FilePreferenceBackendTests : IDisposable
         string blocker = folder.File("blocker");
         File.WriteAllText(blocker, "a file where the folder should be");
         string path = Path.Combine(blocker, "Tessaly");
-        Preferences.UseBackend(new FilePreferenceBackend(path));
+        HostServices.UsePreferenceBackend(new FilePreferenceBackend(path));
 
         for (int score = 1; score <= 3; score++)
         {
@@ -263,7 +263,7 @@ public sealed class FilePreferenceBackendTests : IDisposable
     [Fact]
     public void ThroughThePreferenceStore_ValuesSetInAFrame_AreOnDiskAfterIt()
     {
-        Preferences.UseBackend(new FilePreferenceBackend(folder.Path));
+        HostServices.UsePreferenceBackend(new FilePreferenceBackend(folder.Path));
         Preferences.SetInt("tutorial_displayed", 1);
         Preferences.SetFloat("soundfx", 0.1f);
         host.RunFrames(1);

@@ -16,7 +16,7 @@ public sealed class SaveKillTests
     [Fact]
     public async Task KilledWhileSaving_LeavesOneCompleteSnapshot_AndTheNextRunGoesOnFromIt()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
         using var folder = new TempFolder();
         var random = new Random(1311);
         int onDisk = 0;

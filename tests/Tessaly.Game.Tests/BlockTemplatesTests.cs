@@ -10,7 +10,7 @@ public class BlockTemplatesTests
 {
     public BlockTemplatesTests()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
     }
 
     public static TheoryData<string> BlockNames()

@@ -10,7 +10,7 @@ public class FigureManifestTests
 {
     public FigureManifestTests()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
     }
 
     public static TheoryData<FigureConstruct, string, string> Readings => new()

@@ -66,7 +66,7 @@ public class ShapeArtTests
     [Fact]
     public void TheTriangleTile_OnAFigureCell_CoversTheEquilateralTriangleOfItsCell_UpAndDown()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
         var art = ShapeArt.BuildCollection();
         foreach (int id in new[] { 0, 1 })
         {

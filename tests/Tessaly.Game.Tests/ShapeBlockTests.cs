@@ -9,7 +9,7 @@ public class ShapeBlockTests
 {
     public ShapeBlockTests()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
     }
 
     [Fact]

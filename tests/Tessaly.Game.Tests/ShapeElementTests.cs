@@ -9,7 +9,7 @@ public class ShapeElementTests
 {
     public ShapeElementTests()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
     }
 
     [Theory]

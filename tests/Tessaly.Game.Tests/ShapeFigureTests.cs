@@ -10,7 +10,7 @@ public class ShapeFigureTests : IDisposable
 {
     public ShapeFigureTests()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
         ResetExplosionSeam();
     }
 

@@ -5,8 +5,9 @@ using Tessaly.Platform;
 namespace Tessaly.Desktop;
 
 /// <summary>
-/// Runs the platform's frame loop in the window: input sampled into the platform, one engine step, audio, drawing,
-/// then the wait for the next frame (polling input all along) and the swap.
+/// Runs the platform's frame loop in the window: the platform's <see cref="FrameRoutine"/> (input, engine step,
+/// audio) with the input sampled from the window, then drawing, the wait for the next frame (polling input all
+/// along) and the swap.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class DesktopHost : IDisposable
         Input = new InputCollector();
         Input.UseRawButtons(rawButtons = X11RawButtons.TryOpen());
         pacer = new FramePacer(Raylib.GetTime());
-        Screen.SetSize(window.PixelWidth, window.PixelHeight);
+        HostServices.SetScreenSize(window.PixelWidth, window.PixelHeight);
     }
 
     public SceneRenderer Renderer { get; }
@@ -72,22 +73,19 @@ public sealed class DesktopHost : IDisposable
 
         if (window.Refresh())
         {
-            Screen.SetSize(window.PixelWidth, window.PixelHeight);
+            HostServices.SetScreenSize(window.PixelWidth, window.PixelHeight);
         }
 
         Input.FillFrame(frame);
-        Tessaly.Platform.Input.Apply(frame);
 
         double now = Raylib.GetTime();
         float delta = firstFrame ? (float)FramePacer.FrameInterval : (float)(now - lastFrameStart);
         firstFrame = false;
         lastFrameStart = now;
         long t0 = Stopwatch.GetTimestamp();
-        Engine.Step(delta);
 
-        // Streams are refilled every frame; the loop keeps running while the window is resized.
-        Audio.Backend.Update();
-
+        // The loop keeps running while the window is resized, so audio streams stay fed.
+        FrameRoutine.Run(frame, delta);
         long t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Renderer.Draw();

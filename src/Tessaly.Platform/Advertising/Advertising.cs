@@ -1,7 +1,11 @@
 namespace Tessaly.Platform;
 
-/// <summary>The advertising service in use; none until the game or a host provides one.</summary>
+/// <summary>The advertising service in use; none until a host provides one (<see cref="Hosting.HostServices"/>).</summary>
 public static class Advertising
 {
-    public static IAdvertisingService? Service { get; set; }
+    static Advertising() => ProcessState.Register(nameof(Advertising), Reset);
+
+    public static IAdvertisingService? Service { get; internal set; }
+
+    private static void Reset() => Service = null;
 }

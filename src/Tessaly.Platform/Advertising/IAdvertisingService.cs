@@ -1,6 +1,7 @@
 namespace Tessaly.Platform;
 
 /// <summary>A full-screen advert service: initialise once, then load and show units by name.</summary>
+[SharedByCopies]
 public interface IAdvertisingService
 {
     bool IsInitialized { get; }

@@ -5,7 +5,7 @@ public static class Audio
 {
     public static IAudioBackend Backend { get; private set; } = new SilentAudioBackend();
 
-    public static void UseBackend(IAudioBackend backend) => Backend = backend;
+    internal static void UseBackend(IAudioBackend backend) => Backend = backend;
 
     internal static void Reset() => Backend = new SilentAudioBackend();
 }

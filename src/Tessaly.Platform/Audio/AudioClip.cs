@@ -5,6 +5,7 @@ namespace Tessaly.Platform;
 /// known but its samples still being made on another thread; it becomes ready once <see cref="Complete"/> publishes
 /// them, and sources quietly skip it until then.
 /// </summary>
+[SharedByCopies]
 public sealed class AudioClip
 {
     private readonly int frameCount;

@@ -1,6 +1,7 @@
 namespace Tessaly.Platform;
 
 /// <summary>Plays clips on a sound device. Voices are numbered by the back end; 0 means none.</summary>
+[SharedByCopies]
 public interface IAudioBackend
 {
     /// <summary>False for the silent back end, which only keeps time.</summary>

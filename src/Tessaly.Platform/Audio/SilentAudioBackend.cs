@@ -6,7 +6,7 @@ namespace Tessaly.Platform;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<int, (float EndsAt, bool Loop)> voices = new();
+    private readonly Dictionary<int, (double EndsAt, bool Loop)> voices = new();
     private readonly List<int> finished = new();
     private int nextVoice = 1;
 
@@ -15,14 +15,14 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, bool loop)
     {
         int voice = nextVoice++;
-        voices[voice] = (FrameTime.Now + clip.Length, loop);
+        voices[voice] = (FrameTime.Elapsed + clip.Length, loop);
         return voice;
     }
 
     public void Stop(int voice) => voices.Remove(voice);
 
     public bool IsPlaying(int voice) =>
-        voices.TryGetValue(voice, out var state) && (state.Loop || FrameTime.Now < state.EndsAt);
+        voices.TryGetValue(voice, out var state) && (state.Loop || FrameTime.Elapsed < state.EndsAt);
 
     public void SetVolume(int voice, float volume)
     {
@@ -33,7 +33,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         finished.Clear();
         foreach (var pair in voices)
         {
-            if (!pair.Value.Loop && FrameTime.Now >= pair.Value.EndsAt)
+            if (!pair.Value.Loop && FrameTime.Elapsed >= pair.Value.EndsAt)
             {
                 finished.Add(pair.Key);
             }

@@ -1,10 +1,11 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine without a window: fixed frame delta, scripted pointer, fingers and keys. Each input call runs the
-/// frames it needs at once, so a test reads as what a player does. Creating a host resets the engine.
+/// frames it needs at once, so a test reads as what a player does. Creating a host resets the process
+/// (<see cref="ProcessState.ResetAll"/>); each frame is the window's own <see cref="FrameRoutine"/>.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -15,7 +16,7 @@ public sealed class HeadlessHost
 
     public HeadlessHost(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, float frameDelta = 1f / 60f)
     {
-        Engine.Reset();
+        ProcessState.ResetAll();
         Screen.SetSize(width, height);
         FrameDelta = frameDelta;
     }
@@ -121,8 +122,7 @@ public sealed class HeadlessHost
         frame.KeysDown[(int)key] = true;
         frame.KeysHeld[(int)key] = true;
         Fill(PointerEdge.None, null);
-        Input.Apply(frame);
-        Engine.Step(FrameDelta);
+        FrameRoutine.Run(frame, FrameDelta);
         frame.KeysHeld[(int)key] = false;
     }
 
@@ -133,16 +133,14 @@ public sealed class HeadlessHost
         frame.MousePosition = pointer;
         frame.MouseHeld = held;
         configure(frame);
-        Input.Apply(frame);
-        Engine.Step(FrameDelta);
+        FrameRoutine.Run(frame, FrameDelta);
     }
 
     private void Step(PointerEdge edge, Touch? secondFinger)
     {
         frame.BeginFrame();
         Fill(edge, secondFinger);
-        Input.Apply(frame);
-        Engine.Step(FrameDelta);
+        FrameRoutine.Run(frame, FrameDelta);
     }
 
     private void Fill(PointerEdge edge, Touch? secondFinger)

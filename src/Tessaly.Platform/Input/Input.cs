@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tessaly.Platform;
 
 /// <summary>
-/// The input the game reads this frame. Hosts fill it through <see cref="Apply"/>; the platform never reads a device.
+/// The input the game reads this frame. Hosts fill it through <see cref="Hosting.FrameRoutine"/>; the platform never reads a device.
 /// </summary>
 public static class Input
 {
@@ -39,7 +39,7 @@ public static class Input
     public static bool GetKey(Key key) => key != Key.None && Current.KeysHeld[(int)key];
 
     /// <summary>Takes over a host's view of this frame (copied, so the host may reuse its instance).</summary>
-    public static void Apply(InputFrame frame)
+    internal static void Apply(InputFrame frame)
     {
         Current.MouseDown = frame.MouseDown;
         Current.MouseHeld = frame.MouseHeld;

@@ -12,7 +12,7 @@ public static class Screen
 
     public static float Aspect => Height > 0 ? (float)Width / Height : 1f;
 
-    public static void SetSize(int width, int height)
+    internal static void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);

@@ -17,7 +17,8 @@ namespace Tessaly.Platform;
 /// <item><see cref="OnDestroy"/> when the object or the component is destroyed, after OnDisable, if Awake ran.</item>
 /// </list>
 /// Tree changes take effect at once; only <see cref="SceneObject.Destroy"/> waits for the end of the frame.
-/// An exception thrown from any of these calls is logged with the component and object names and the frame goes on.
+/// An exception thrown from any of these calls is logged with the component and object names and the frame goes on;
+/// one that repeats is logged in full once, then with a count at 2, 4, 8, ... repeats or every 10 s of frame time.
 /// </remarks>
 public abstract class Component
 {
@@ -109,8 +110,12 @@ public abstract class Component
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
+    /// <summary>Faults thrown so far, for throttling the log; none until the first.</summary>
+    internal FaultRecord? Faults { get; set; }
+
     internal void ResetEngineState()
     {
+        Faults = null;
         IsAwake = false;
         IsStarted = false;
         IsRunning = false;

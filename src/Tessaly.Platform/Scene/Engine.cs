@@ -109,6 +109,7 @@ public static class Engine
         CameraRegistry.Reset();
         Physics.Reset();
         MessageDispatcher.Reset();
+        ObjectCopier.Reset();
     }
 
     internal static int RootIndexOf(SceneObject sceneObject) => Roots.IndexOf(sceneObject);
@@ -231,8 +232,23 @@ public static class Engine
         }
         catch (Exception ex)
         {
-            Log.Write($"{ex.GetType().Name} in {phase} of {component.GetType().Name} on '{component.SceneObject.Name}': {ex.Message}");
-            Log.Write(ex.StackTrace ?? string.Empty);
+            ReportFault(component, phase, ex);
+        }
+    }
+
+    private static void ReportFault(Component component, LifecyclePhase phase, Exception ex)
+    {
+        // A component that throws every frame would otherwise write two lines a frame for ever.
+        var faults = component.Faults ??= new FaultRecord();
+        switch (faults.Count(phase, ex.GetType(), FrameTime.Elapsed, out int count))
+        {
+            case FaultLine.Full:
+                Log.Write($"{ex.GetType().Name} in {phase} of {component.GetType().Name} on '{component.SceneObject.Name}': {ex.Message}");
+                Log.Write(ex.StackTrace ?? string.Empty);
+                break;
+            case FaultLine.Repeat:
+                Log.Write($"{ex.GetType().Name} in {phase} of {component.GetType().Name} on '{component.SceneObject.Name}' again, {count} times so far: {ex.Message}");
+                break;
         }
     }
 

@@ -3,8 +3,14 @@ namespace Tessaly.Platform;
 /// <summary>Frame time: seconds since start (the sum of capped deltas), the last delta and a frame counter.</summary>
 public static class FrameTime
 {
-    /// <summary>Seconds since the scene started, summed from the capped deltas.</summary>
-    public static float Now { get; private set; }
+    /// <summary>
+    /// Seconds since the scene started, summed from the capped deltas in double precision: a single-precision sum
+    /// falls behind by seconds within an hour and stops moving after days.
+    /// </summary>
+    public static double Elapsed { get; private set; }
+
+    /// <summary><see cref="Elapsed"/> in single precision, for the game's timers.</summary>
+    public static float Now => (float)Elapsed;
 
     /// <summary>The last frame's delta, at most <see cref="Engine.MaxFrameDelta"/>.</summary>
     public static float Delta { get; private set; }
@@ -23,13 +29,13 @@ public static class FrameTime
 
         UnscaledDelta = realDelta;
         Delta = MathF.Min(realDelta, Engine.MaxFrameDelta);
-        Now += Delta;
+        Elapsed += Delta;
         FrameCount++;
     }
 
     internal static void Reset()
     {
-        Now = 0f;
+        Elapsed = 0.0;
         Delta = 0f;
         UnscaledDelta = 0f;
         FrameCount = 0;

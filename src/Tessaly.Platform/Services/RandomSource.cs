@@ -1,3 +1,6 @@
+// This file is the one place allowed to use System.Random: everything else draws from here, so a seed repeats a run.
+#pragma warning disable RS0030
+
 namespace Tessaly.Platform;
 
 /// <summary>Uniform random numbers for the game; seed it for repeatable runs.</summary>

@@ -13,7 +13,7 @@ public static class Preferences
     public static IPreferenceBackend Backend => backend;
 
     /// <summary>Switches to <paramref name="newBackend"/> and loads what it holds.</summary>
-    public static void UseBackend(IPreferenceBackend newBackend)
+    internal static void UseBackend(IPreferenceBackend newBackend)
     {
         backend = newBackend;
         values = newBackend.Load();

@@ -34,7 +34,7 @@ public class FigureContentTests
     [MemberData(nameof(AllFigures))]
     public void EveryFigureBuildsCentredConnectedAndWithinItsSize(string name)
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
         var picture = Pictures[name];
         var root = new SceneObject("templates");
         var template = FigureTemplates.Build(root.Transform, ShapeScenes.CellSprites(), [picture])[name];

@@ -46,7 +46,7 @@ public class FigurePictureReaderTests
     [Fact]
     public void SquarePicture_BuildsAFigureWithTheCellsItDescribes()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
         var picture = ReadOne("figure f\nart\n^7\nv<>\nend\n", squareWorld: true);
 
         var figure = ShapeScenes.Figure(picture.ToManifest(), FigureConstruct.ExtendedSquare);
@@ -77,7 +77,7 @@ public class FigurePictureReaderTests
     [Fact]
     public void UnknownEffect_IsAContentErrorNamingTheFigure()
     {
-        _ = new HeadlessHost();
+        ProcessState.ResetAll();
         var picture = ReadOne("figure f\neffect Wobble\nart\n#\nend\n", squareWorld: false);
         var root = new SceneObject("root");
 

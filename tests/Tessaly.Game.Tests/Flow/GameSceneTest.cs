@@ -13,7 +13,6 @@ public abstract class GameSceneTest
     protected GameSceneTest(int width = 1280, int height = 720, float frameDelta = 1f / 60f)
     {
         Host = new HeadlessHost(width, height, frameDelta);
-        GameStatics.Reset();
         Controller = GameScene.Build();
     }
 

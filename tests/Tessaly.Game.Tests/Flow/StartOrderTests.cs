@@ -8,7 +8,6 @@ public sealed class StartOrderTests
     public void AScreenThatRunsBeforeTheController_FindsItStarted_AndStartUpRunsOnce()
     {
         var host = new HeadlessHost();
-        GameStatics.Reset();
         var probe = new SceneObject("menu").AddComponent<ControllerProbe>();
         var root = new SceneObject("Tessaly");
         var controller = root.AddComponent<Tessaly>();

@@ -11,7 +11,6 @@ public sealed class ButtonTests
 
     public ButtonTests()
     {
-        GameStatics.Reset();
         var cameraObject = new SceneObject("Camera");
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>().IsMain = true;

@@ -11,7 +11,6 @@ public sealed class FadeAndSlideTests
 
     public FadeAndSlideTests()
     {
-        GameStatics.Reset();
         var fadeObject = new SceneObject("fade");
         sprite = fadeObject.AddComponent<Sprite>();
         fade = fadeObject.AddComponent<BaseSpriteFade>();

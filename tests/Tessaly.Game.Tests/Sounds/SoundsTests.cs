@@ -199,7 +199,7 @@ public sealed class SoundsTests
     {
         var scene = new SoundsScene();
         var backend = new RecordingAudioBackend();
-        Audio.UseBackend(backend);
+        HostServices.UseAudioBackend(backend);
         scene.Host.RunFrames(1);
 
         scene.Component.PlaySound(3);

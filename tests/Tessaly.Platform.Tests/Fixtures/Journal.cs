@@ -5,6 +5,9 @@ public static class Journal
 {
     private static readonly List<string> Kept = new();
 
+    // Registered like any process-wide static, so a reset also forgets what the old scene's teardown wrote.
+    static Journal() => ProcessState.Register(nameof(Journal), Clear);
+
     public static IReadOnlyList<string> Entries => Kept;
 
     public static void Add(string entry) => Kept.Add(entry);

@@ -1,4 +1,4 @@
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// Sort keys for drawing far to near: a larger depth (farther along the view) sorts first, equal depths keep their

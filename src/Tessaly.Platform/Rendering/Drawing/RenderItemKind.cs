@@ -1,4 +1,4 @@
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>What a <see cref="RenderItem"/> draws.</summary>
 public enum RenderItemKind

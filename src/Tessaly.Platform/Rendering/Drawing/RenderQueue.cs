@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// Gathers what the cameras draw: once per frame <see cref="Collect"/> walks the scene for sprites, text meshes and

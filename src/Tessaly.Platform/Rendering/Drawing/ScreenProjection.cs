@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// The orthographic projection of a camera onto the screen: camera space (x right, y up, z along the view) to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// Turns closed contours (pixel coordinates, y down) into per-pixel coverage from 0 to 1. Each pixel row is sampled

@@ -1,4 +1,4 @@
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>Which points count as inside a set of contours.</summary>
 public enum FillRule

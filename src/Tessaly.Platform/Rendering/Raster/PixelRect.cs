@@ -1,4 +1,4 @@
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>A rectangle of pixels, <see cref="X0"/>/<see cref="Y0"/> included, <see cref="X1"/>/<see cref="Y1"/> excluded.</summary>
 public readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)

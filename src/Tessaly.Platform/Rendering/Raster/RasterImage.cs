@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// A sprite drawn into pixels: premultiplied RGBA, 8 bits a channel, rows from the top. The pixels cover the

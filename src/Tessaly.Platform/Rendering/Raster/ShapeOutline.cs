@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// Feeds the outline of a vector shape to a <see cref="CoverageRasterizer"/> as straight-edged contours in pixel

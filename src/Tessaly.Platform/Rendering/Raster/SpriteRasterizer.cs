@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// Paints a <see cref="SpriteDefinition"/> into premultiplied pixels: its code-made image (if any) first, then its

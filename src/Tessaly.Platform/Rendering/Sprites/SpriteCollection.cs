@@ -1,6 +1,7 @@
 namespace Tessaly.Platform;
 
 /// <summary>A named set of sprites, addressed by name or by number.</summary>
+[SharedByCopies]
 public sealed class SpriteCollection
 {
     private readonly List<SpriteDefinition> sprites = new();

@@ -6,6 +6,7 @@ namespace Tessaly.Platform;
 /// One sprite of a collection: its name, number, local bounds and what to draw. The drawing is vector shapes,
 /// optionally over a code-made <see cref="Image"/> that fills <see cref="LocalBounds"/>.
 /// </summary>
+[SharedByCopies]
 public sealed class SpriteDefinition
 {
     public SpriteDefinition(string name, Bounds localBounds, IReadOnlyList<VectorShape> shapes, SpriteImage? image = null)

@@ -1,6 +1,7 @@
 namespace Tessaly.Platform;
 
 /// <summary>A picture given as pixels made by code (RGBA, 8 bits a channel, rows from the top).</summary>
+[SharedByCopies]
 public sealed class SpriteImage
 {
     public SpriteImage(int width, int height, byte[] rgba)

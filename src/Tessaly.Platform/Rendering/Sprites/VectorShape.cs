@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Tessaly.Platform;
 
 /// <summary>One painted element of a sprite's drawing, in sprite units (world units at drawing scale 1).</summary>
+[SharedByCopies]
 public abstract record VectorShape(Fill Fill);
 
 /// <summary>A closed polygon filled by the even-odd rule.</summary>

@@ -4,6 +4,7 @@ namespace Tessaly.Platform;
 /// A font of the text toolkit. Sizes are in font units: a line is <see cref="LineHeight"/> units tall and one font unit
 /// is <see cref="WorldUnitsPerFontUnit"/> world units at text scale 1. The host picks the real typeface.
 /// </summary>
+[SharedByCopies]
 public sealed class Font
 {
     public Font(string name, float lineHeight = 32f, float worldUnitsPerFontUnit = 1f / 32f)

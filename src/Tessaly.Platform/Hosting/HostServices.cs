@@ -1,0 +1,18 @@
+namespace Tessaly.Platform.Hosting;
+
+/// <summary>
+/// The switches only a host pulls: the drawing surface's size and the back ends behind audio, preferences and
+/// advertising. The game reads those services and never picks them.
+/// </summary>
+public static class HostServices
+{
+    public static void SetScreenSize(int width, int height) => Screen.SetSize(width, height);
+
+    public static void UseAudioBackend(IAudioBackend backend) => Audio.UseBackend(backend);
+
+    /// <summary>Switches the preference store to <paramref name="backend"/> and loads what it holds.</summary>
+    public static void UsePreferenceBackend(IPreferenceBackend backend) => Preferences.UseBackend(backend);
+
+    /// <summary>The advertising service, or none; <see cref="ProcessState.ResetAll"/> takes it away again.</summary>
+    public static void UseAdvertisingService(IAdvertisingService? service) => Advertising.Service = service;
+}
