@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tessaly.Game.Content.Art;
+using Tessaly.Game.Content.Art.Backgrounds;
+using Tessaly.Game.Content.Art.Interface;
 using Tessaly.Game.Content.Blocks;
 using Tessaly.Game.Content.Figures;
 using Tessaly.Game.Content.Sounds;
@@ -37,8 +39,8 @@ public static class GameScene
         root.AddComponent<GlobalConfiguration>();
 
         var shapes = ShapeArt.BuildCollection();
-        var ui = PlaceholderArt.BuildInterface();
-        var backgrounds = PlaceholderArt.BuildBackgrounds();
+        var ui = InterfaceArt.BuildCollection();
+        var backgrounds = BackgroundArt.BuildCollection();
         controller.uiAtlasData = ui;
         controller.fontData = UiFont;
         controller.bgAtlases = [backgrounds];
@@ -82,7 +84,7 @@ public static class GameScene
         var loading = new SceneObject("LoadingFade", root.Transform) { Layer = SceneLayers.FADES };
         loading.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
         var loadingSprite = loading.AddComponent<Sprite>();
-        loadingSprite.SetSprite(ui, "loading_mark");
+        loadingSprite.SetSprite(ui, InterfaceArt.LOADING_MARK);
         var loadingFade = loading.AddComponent<BaseSpriteFade>();
         loadingFade.baseSprite = loadingSprite;
         loadingFade.effect = BaseSpriteFade.EffectType.SPRITE_FADE;

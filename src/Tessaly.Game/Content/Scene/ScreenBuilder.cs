@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Game.Content.Art.Interface;
 using Tessaly.Platform;
 
 namespace Tessaly.Game.Content.Scene;
@@ -131,7 +132,8 @@ public sealed class ScreenBuilder
         Title(screen, "How to play", new Vector3(0f, 7f, 0f), 2f);
         var picture = new SceneObject("Picture", screen.Transform);
         picture.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        picture.AddComponent<Sprite>().SetSprite(ui, "hint_howto");
+        picture.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
+        picture.AddComponent<Sprite>().SetSprite(ui, InterfaceArt.HINT_HOWTO);
         Text(screen, "Take a block off the conveyor, turn it, and drop it on the figure.", new Vector3(0f, -4.6f, 0f), 0.7f);
         Button(screen, "Close", "Play", new Vector3(0f, -7.2f, 0f), WideButton, root, nameof(Tessaly.CloseFirstTutorial), Key.Enter);
         return screen;

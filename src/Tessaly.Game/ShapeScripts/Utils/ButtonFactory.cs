@@ -30,7 +30,7 @@ public static class ButtonFactory
         text.Text = label;
         text.Anchor = TextAnchor.MiddleCenter;
         text.Scale = new Vector3(textScale, textScale, 1f);
-        text.Color = Color.FromBytes(40, 48, 72);
+        text.Color = Color.White;
         return button;
     }
 
