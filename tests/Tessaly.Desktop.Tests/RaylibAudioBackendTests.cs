@@ -41,10 +41,13 @@ public sealed class RaylibAudioBackendTests
             return;
         }
 
-        // An ALSA configuration of its own gives the child a device that takes sound and plays it nowhere.
+        // An ALSA configuration of its own gives the child a device that plays nowhere: a null device whose sound
+        // goes into a pipe that the check reads at eight times real time, as the device's clock.
         using var home = new TempFolder();
-        File.WriteAllText(home.File(".asoundrc"), "pcm.!default {\n    type null\n}\n");
-        var start = ChildProcess.For("Tessaly.AudioCheck", "--speed", "8");
+        string pipe = home.File("device.pipe");
+        File.WriteAllText(home.File(".asoundrc"),
+            "pcm.!default {\n    type file\n    slave.pcm \"null\"\n    file \"" + pipe + "\"\n    format \"raw\"\n}\n");
+        var start = ChildProcess.For("Tessaly.AudioCheck", "--null-device", pipe, "--speed", "8");
         start.Environment["HOME"] = home.Path;
         start.Environment["PULSE_SERVER"] = "unix:" + home.File("no-pulse-server");
         start.Environment.Remove("XDG_CONFIG_HOME");

@@ -6,7 +6,8 @@ namespace Tessaly.AudioCheck;
 
 /// <summary>
 /// The checks, each measured against a reference tone played first, so they hold on any device rate and on devices
-/// that play faster than real time (a null device).
+/// that play faster than real time (a null device). Time is the device's: frame steps follow the frames it has
+/// mixed, not the wall clock, so a busy machine only slows the whole run down.
 /// </summary>
 internal sealed class AudioChecks
 {
@@ -20,11 +21,18 @@ internal sealed class AudioChecks
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly RaylibAudioBackend backend;
+    private readonly DeviceClock? clock;
     private bool allPassed = true;
     private double deviceRate;
     private float referencePeak;
 
-    public AudioChecks(RaylibAudioBackend backend) => this.backend = backend;
+    /// <param name="backend">The back end under test, on an open device.</param>
+    /// <param name="clock">The null device's clock; null on a real device, which keeps its own time.</param>
+    public AudioChecks(RaylibAudioBackend backend, DeviceClock? clock)
+    {
+        this.backend = backend;
+        this.clock = clock;
+    }
 
     public bool RunAll()
     {
@@ -142,10 +150,16 @@ internal sealed class AudioChecks
         Settle();
         long before = OutputMeter.FramesAudible;
         var voices = new int[starts];
+
+        // The game starts effects of one frame together; a null device stops for them, as a real one is not
+        // that fast, so a thread preempted between the starts cannot spread them out.
+        clock?.Hold();
         for (int i = 0; i < starts; i++)
         {
             voices[i] = backend.Play(clip, volume, false);
         }
+
+        clock?.Release();
 
         bool ended = voices.Distinct().Count() == starts && Pump(() => voices.All(v => !backend.IsPlaying(v)), frameSeconds);
         Settle();
@@ -168,20 +182,27 @@ internal sealed class AudioChecks
 
     /// <summary>
     /// Runs the back end's frame step until <paramref name="done"/> holds, one step per frame of
-    /// <paramref name="frameSeconds"/> (in the device's time); false after a long wait.
+    /// <paramref name="frameSeconds"/> of the device's time (as often as it can when 0); false after a long wait.
     /// </summary>
     private bool Pump(Func<bool> done, double frameSeconds = 0)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < Patience)
+        long frameLength = (long)(frameSeconds * deviceRate);
+        long nextStep = 0;
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < Patience)
         {
-            backend.Update();
-            if (done())
+            long now = OutputMeter.FramesOut;
+            if (now >= nextStep)
             {
-                return true;
+                nextStep = now + frameLength;
+                backend.Update();
+                if (done())
+                {
+                    return true;
+                }
             }
 
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0.001, frameSeconds / OutputMeter.Speed)));
+            Thread.Sleep(1);
         }
 
         return false;
