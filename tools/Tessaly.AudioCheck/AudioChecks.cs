@@ -25,6 +25,7 @@ internal sealed class AudioChecks
     private bool allPassed = true;
     private double deviceRate;
     private float referencePeak;
+    private long latestStep;
 
     /// <param name="backend">The back end under test, on an open device.</param>
     /// <param name="clock">The null device's clock; null on a real device, which keeps its own time.</param>
@@ -103,11 +104,13 @@ internal sealed class AudioChecks
         var clip = Square("music", seconds, MusicRate, 2);
         foreach (double frameSeconds in new[] { 1.0 / 60, 0.4 })
         {
+            latestStep = 0;
             var (audible, peak, ended) = PlayToEnd(clip, 1f, 1, frameSeconds);
             int gaps = OutputMeter.Gaps;
             Report($"long clip, {frameSeconds * 1000:F0} ms frames",
                 ended && Near(audible, seconds * deviceRate, 0.03) && peak > 0.3f * referencePeak && gaps == 0,
-                $"{seconds} s stereo at {MusicRate}: heard {audible / deviceRate:F3} s, {gaps} gaps");
+                $"{seconds} s stereo at {MusicRate}: heard {audible / deviceRate:F3} s, {gaps} gaps, "
+                + $"frames at most {latestStep * 1000 / deviceRate:F0} ms late");
         }
     }
 
@@ -194,17 +197,30 @@ internal sealed class AudioChecks
             long now = OutputMeter.FramesOut;
             if (now >= nextStep)
             {
+                if (frameLength > 0 && nextStep > 0)
+                {
+                    latestStep = Math.Max(latestStep, now - nextStep);
+                }
+
                 nextStep = now + frameLength;
                 backend.Update();
                 if (done())
                 {
+                    clock?.RunUntil(long.MaxValue);
                     return true;
+                }
+
+                // The next step is due then in the device's time, however late this thread wakes for it.
+                if (frameLength > 0)
+                {
+                    clock?.RunUntil(nextStep);
                 }
             }
 
             Thread.Sleep(1);
         }
 
+        clock?.RunUntil(long.MaxValue);
         return false;
     }
 

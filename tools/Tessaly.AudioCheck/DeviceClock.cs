@@ -21,10 +21,13 @@ internal sealed partial class DeviceClock : IDisposable
     // never a burst that would drain a stream faster than the frame loop feeds it.
     private const double MaxLeadFrames = 1024;
 
+    private const int SetPipeSizeCommand = 1031;
+
     private static readonly TimeSpan QuietTime = TimeSpan.FromMilliseconds(20);
 
     private readonly FileStream pipe;
     private readonly Thread reader;
+    private long until = long.MaxValue;
     private volatile bool held;
     private volatile bool closing;
 
@@ -49,6 +52,9 @@ internal sealed partial class DeviceClock : IDisposable
 
         // Open for both ends: the device's open for writing then never waits for a reader, nor this for a writer.
         var pipe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.None);
+
+        // The smallest pipe, so a held device stops within a few hundred frames of where it was told to.
+        _ = SetPipeSize((int)pipe.SafeFileHandle.DangerousGetHandle(), SetPipeSizeCommand, 4096);
         return new DeviceClock(pipe, Math.Max(1, speed));
     }
 
@@ -76,6 +82,12 @@ internal sealed partial class DeviceClock : IDisposable
 
     public void Release() => held = false;
 
+    /// <summary>
+    /// Lets the device mix no further than about <paramref name="frames"/> (what the pipe holds may follow), so a
+    /// frame loop that its thread runs late is still on time in the device's time; long.MaxValue lifts it.
+    /// </summary>
+    public void RunUntil(long frames) => Volatile.Write(ref until, frames);
+
     public void Dispose()
     {
         // The device closes before this, so nothing writes any more; the background reader ends with the process.
@@ -83,6 +95,9 @@ internal sealed partial class DeviceClock : IDisposable
         held = false;
         pipe.Dispose();
     }
+
+    [LibraryImport("libc", EntryPoint = "fcntl")]
+    private static partial int SetPipeSize(int handle, int command, int size);
 
     [LibraryImport("libc", EntryPoint = "mkfifo", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int MakeFifo(string path, uint mode);
@@ -107,7 +122,7 @@ internal sealed partial class DeviceClock : IDisposable
 
                 long mixed = OutputMeter.FramesOut;
                 allowed = Math.Min(allowed, mixed + MaxLeadFrames);
-                if (mixed < allowed)
+                if (mixed < allowed && mixed < Volatile.Read(ref until))
                 {
                     _ = pipe.Read(buffer, 0, buffer.Length);
                 }
