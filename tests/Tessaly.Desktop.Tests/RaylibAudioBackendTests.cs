@@ -34,6 +34,32 @@ public sealed class RaylibAudioBackendTests
     }
 
     [Fact]
+    public async Task WithoutADevice_TheTerminalShowsOneLine_NotTheSoundLibrariesMessages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // An empty ALSA configuration knows no device at all, and the sound server is nowhere: no device.
+        using var home = new TempFolder();
+        File.WriteAllText(home.File("alsa.conf"), "");
+        var start = ChildProcess.For("Tessaly.AudioCheck");
+        start.Environment["HOME"] = home.Path;
+        start.Environment["ALSA_CONFIG_PATH"] = home.File("alsa.conf");
+        start.Environment["PULSE_SERVER"] = "unix:" + home.File("no-pulse-server");
+
+        using var child = Process.Start(start)!;
+        var stdout = child.StandardOutput.ReadToEndAsync();
+        var stderr = child.StandardError.ReadToEndAsync();
+        await child.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+
+        string terminal = await stdout + await stderr;
+        Assert.Equal(3, child.ExitCode);
+        Assert.Equal("No sound device found; the game plays without sound.", terminal.TrimEnd('\n'));
+    }
+
+    [Fact]
     public async Task OnANullSoundDevice_EffectsOverlap_VolumeApplies_LongClipsStreamToTheEnd_LoopsGoOn_AndStopStops()
     {
         if (!OperatingSystem.IsLinux())
