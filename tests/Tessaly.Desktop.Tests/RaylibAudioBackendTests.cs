@@ -34,6 +34,32 @@ public sealed class RaylibAudioBackendTests
     }
 
     [Fact]
+    public async Task WithoutADevice_TheTerminalShowsOneLine_NotTheSoundLibrariesMessages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // An empty ALSA configuration knows no device at all, and the sound server is nowhere: no device.
+        using var home = new TempFolder();
+        File.WriteAllText(home.File("alsa.conf"), "");
+        var start = ChildProcess.For("Tessaly.AudioCheck");
+        start.Environment["HOME"] = home.Path;
+        start.Environment["ALSA_CONFIG_PATH"] = home.File("alsa.conf");
+        start.Environment["PULSE_SERVER"] = "unix:" + home.File("no-pulse-server");
+
+        using var child = Process.Start(start)!;
+        var stdout = child.StandardOutput.ReadToEndAsync();
+        var stderr = child.StandardError.ReadToEndAsync();
+        await child.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+
+        string terminal = await stdout + await stderr;
+        Assert.Equal(3, child.ExitCode);
+        Assert.Equal("No sound device found; the game plays without sound.", terminal.TrimEnd('\n'));
+    }
+
+    [Fact]
     public async Task OnANullSoundDevice_EffectsOverlap_VolumeApplies_LongClipsStreamToTheEnd_LoopsGoOn_AndStopStops()
     {
         if (!OperatingSystem.IsLinux())
@@ -41,10 +67,13 @@ public sealed class RaylibAudioBackendTests
             return;
         }
 
-        // An ALSA configuration of its own gives the child a device that takes sound and plays it nowhere.
+        // An ALSA configuration of its own gives the child a device that plays nowhere: a null device whose sound
+        // goes into a pipe that the check reads at eight times real time, as the device's clock.
         using var home = new TempFolder();
-        File.WriteAllText(home.File(".asoundrc"), "pcm.!default {\n    type null\n}\n");
-        var start = ChildProcess.For("Tessaly.AudioCheck", "--speed", "8");
+        string pipe = home.File("device.pipe");
+        File.WriteAllText(home.File(".asoundrc"),
+            "pcm.!default {\n    type file\n    slave.pcm \"null\"\n    file \"" + pipe + "\"\n    format \"raw\"\n}\n");
+        var start = ChildProcess.For("Tessaly.AudioCheck", "--null-device", pipe, "--speed", "8");
         start.Environment["HOME"] = home.Path;
         start.Environment["PULSE_SERVER"] = "unix:" + home.File("no-pulse-server");
         start.Environment.Remove("XDG_CONFIG_HOME");

@@ -6,7 +6,8 @@ namespace Tessaly.AudioCheck;
 
 /// <summary>
 /// The checks, each measured against a reference tone played first, so they hold on any device rate and on devices
-/// that play faster than real time (a null device).
+/// that play faster than real time (a null device). Time is the device's: frame steps follow the frames it has
+/// mixed, not the wall clock, so a busy machine only slows the whole run down.
 /// </summary>
 internal sealed class AudioChecks
 {
@@ -20,11 +21,19 @@ internal sealed class AudioChecks
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly RaylibAudioBackend backend;
+    private readonly DeviceClock? clock;
     private bool allPassed = true;
     private double deviceRate;
     private float referencePeak;
+    private long latestStep;
 
-    public AudioChecks(RaylibAudioBackend backend) => this.backend = backend;
+    /// <param name="backend">The back end under test, on an open device.</param>
+    /// <param name="clock">The null device's clock; null on a real device, which keeps its own time.</param>
+    public AudioChecks(RaylibAudioBackend backend, DeviceClock? clock)
+    {
+        this.backend = backend;
+        this.clock = clock;
+    }
 
     public bool RunAll()
     {
@@ -95,11 +104,13 @@ internal sealed class AudioChecks
         var clip = Square("music", seconds, MusicRate, 2);
         foreach (double frameSeconds in new[] { 1.0 / 60, 0.4 })
         {
+            latestStep = 0;
             var (audible, peak, ended) = PlayToEnd(clip, 1f, 1, frameSeconds);
             int gaps = OutputMeter.Gaps;
             Report($"long clip, {frameSeconds * 1000:F0} ms frames",
                 ended && Near(audible, seconds * deviceRate, 0.03) && peak > 0.3f * referencePeak && gaps == 0,
-                $"{seconds} s stereo at {MusicRate}: heard {audible / deviceRate:F3} s, {gaps} gaps");
+                $"{seconds} s stereo at {MusicRate}: heard {audible / deviceRate:F3} s, {gaps} gaps, "
+                + $"frames at most {latestStep * 1000 / deviceRate:F0} ms late");
         }
     }
 
@@ -142,10 +153,16 @@ internal sealed class AudioChecks
         Settle();
         long before = OutputMeter.FramesAudible;
         var voices = new int[starts];
+
+        // The game starts effects of one frame together; a null device stops for them, as a real one is not
+        // that fast, so a thread preempted between the starts cannot spread them out.
+        clock?.Hold();
         for (int i = 0; i < starts; i++)
         {
             voices[i] = backend.Play(clip, volume, false);
         }
+
+        clock?.Release();
 
         bool ended = voices.Distinct().Count() == starts && Pump(() => voices.All(v => !backend.IsPlaying(v)), frameSeconds);
         Settle();
@@ -168,22 +185,42 @@ internal sealed class AudioChecks
 
     /// <summary>
     /// Runs the back end's frame step until <paramref name="done"/> holds, one step per frame of
-    /// <paramref name="frameSeconds"/> (in the device's time); false after a long wait.
+    /// <paramref name="frameSeconds"/> of the device's time (as often as it can when 0); false after a long wait.
     /// </summary>
     private bool Pump(Func<bool> done, double frameSeconds = 0)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < Patience)
+        long frameLength = (long)(frameSeconds * deviceRate);
+        long nextStep = 0;
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < Patience)
         {
-            backend.Update();
-            if (done())
+            long now = OutputMeter.FramesOut;
+            if (now >= nextStep)
             {
-                return true;
+                if (frameLength > 0 && nextStep > 0)
+                {
+                    latestStep = Math.Max(latestStep, now - nextStep);
+                }
+
+                nextStep = now + frameLength;
+                backend.Update();
+                if (done())
+                {
+                    clock?.RunUntil(long.MaxValue);
+                    return true;
+                }
+
+                // The next step is due then in the device's time, however late this thread wakes for it.
+                if (frameLength > 0)
+                {
+                    clock?.RunUntil(nextStep);
+                }
             }
 
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0.001, frameSeconds / OutputMeter.Speed)));
+            Thread.Sleep(1);
         }
 
+        clock?.RunUntil(long.MaxValue);
         return false;
     }
 

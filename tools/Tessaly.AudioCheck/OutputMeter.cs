@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -8,9 +7,8 @@ namespace Tessaly.AudioCheck;
 /// <summary>
 /// Listens to what the sound device is sent, after raylib has mixed every voice: how many frames went out, how many
 /// were audible, the loudest sample, and the gaps (silent runs between audible frames, as a starved stream leaves).
-/// Runs on the device's own thread, which alone writes the counters. A null device takes sound faster than real
-/// time, which would end every effect before the next call could start another; the meter holds such a device back
-/// to <see cref="Speed"/> times real time (a real device is never ahead, so it never waits).
+/// Runs on the device's own thread, which alone writes the counters. Raylib calls it with its audio lock held, so
+/// it never waits: every play, volume and stream call of the game would wait with it.
 /// </summary>
 internal static unsafe class OutputMeter
 {
@@ -22,11 +20,6 @@ internal static unsafe class OutputMeter
     // Shorter silences are the zero crossings of the test tones, not gaps.
     private const int GapFrames = 64;
 
-    // The highest rate raylib opens a device at by default; pacing to it never slows a real device down.
-    private const double PaceFramesPerSecond = 48000;
-
-    private static readonly Stopwatch Clock = Stopwatch.StartNew();
-
     private static long framesOut;
     private static long framesAudible;
     private static int peakBits;
@@ -34,9 +27,6 @@ internal static unsafe class OutputMeter
     private static int silentRun;
     private static bool heardSinceReset;
     private static int resetAsked;
-
-    /// <summary>How many times faster than real time a null device may run; set before <see cref="Attach"/>.</summary>
-    public static double Speed { get; set; } = 1;
 
     public static long FramesOut => Volatile.Read(ref framesOut);
 
@@ -92,11 +82,5 @@ internal static unsafe class OutputMeter
         Volatile.Write(ref gaps, gapCount);
         Volatile.Write(ref framesAudible, framesAudible + audible);
         Volatile.Write(ref framesOut, framesOut + frames);
-
-        double ahead = (framesOut / (PaceFramesPerSecond * Speed)) - Clock.Elapsed.TotalSeconds;
-        if (ahead > 0)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(ahead));
-        }
     }
 }

@@ -18,6 +18,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>How many copies of one effect may sound at the same time; a further one restarts the oldest.</summary>
     public const int MaxOverlapPerClip = 8;
 
+    /// <summary>The level of raylib's own log that the hosts run at; raylib has no way to ask for the current one.</summary>
+    public const TraceLogLevel HostTraceLevel = TraceLogLevel.Warning;
+
     // Finished streams kept for the next clip of the same format, so music changes do not reload device buffers.
     private const int MaxIdleStreams = 4;
 
@@ -42,18 +45,35 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public static bool TryCreate(out RaylibAudioBackend? backend)
     {
         backend = null;
+        bool ready;
         try
         {
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
+            // Without a device the sound libraries explain each device they tried; the one line below says it all.
+            bool silenced = AlsaMessages.Silence();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try
             {
-                Log.Write("No sound device found; the game plays without sound.");
-                return false;
+                Raylib.InitAudioDevice();
+                ready = Raylib.IsAudioDeviceReady();
+            }
+            finally
+            {
+                Raylib.SetTraceLogLevel(HostTraceLevel);
+                if (silenced)
+                {
+                    AlsaMessages.Restore();
+                }
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Log.Write($"The sound library could not be loaded ({e.Message}); the game plays without sound.");
+            return false;
+        }
+
+        if (!ready)
+        {
+            Log.Write("No sound device found; the game plays without sound.");
             return false;
         }
 
