@@ -70,6 +70,7 @@ public static class Program
         }
         else
         {
+            WindowIcon.Apply();
             GameScene.Build();
         }
 
