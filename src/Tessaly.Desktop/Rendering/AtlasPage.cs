@@ -15,7 +15,7 @@ public sealed class AtlasPage : IDisposable
 
     public AtlasPage()
     {
-        TextureId = TextureUpload.Create(new byte[Size * Size * 4], Size, Size);
+        TextureId = TextureUpload.CreateClear(Size, Size);
     }
 
     public uint TextureId { get; private set; }

@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly FontLibrary fonts = new();
     private readonly TextCache texts = new();
     private readonly QuadBatch batch = new();
+    private readonly GeometryCache geometry = new();
     private readonly AtlasEntry disc;
 
     public SceneRenderer()
@@ -31,6 +32,8 @@ public sealed class SceneRenderer : IDisposable
     public SpriteAtlas Atlas => atlas;
 
     public FontLibrary Fonts => fonts;
+
+    public GeometryCache Geometry => geometry;
 
     /// <summary>Draws one frame between raylib's BeginDrawing and the swap; all of it is flushed on return.</summary>
     public void Draw()
@@ -115,6 +118,12 @@ public sealed class SceneRenderer : IDisposable
 
         var scale = sprite.Scale;
         float needed = item.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * detail;
+        if (definition.DrawAsGeometry)
+        {
+            DrawGeometry(item, definition, sprite, needed, width, height);
+            return;
+        }
+
         var entry = atlas.Get(definition, needed);
         if (entry.TextureId == 0)
         {
@@ -135,6 +144,38 @@ public sealed class SceneRenderer : IDisposable
         }
 
         batch.Quad(entry.TextureId, topLeft, bottomLeft, bottomRight, topRight, entry.UvMin, entry.UvMax, PremultipliedColor.From(sprite.Color));
+    }
+
+    private void DrawGeometry(in RenderItem item, SpriteDefinition definition, Sprite sprite, float pixelsPerUnit, int width, int height)
+    {
+        var scale = sprite.Scale;
+        var bounds = definition.LocalBounds;
+        float x0 = bounds.Min.X * scale.X;
+        float y0 = bounds.Min.Y * scale.Y;
+        float x1 = bounds.Max.X * scale.X;
+        float y1 = bounds.Max.Y * scale.Y;
+        if (OffScreen(item.Project(x0, y1), item.Project(x0, y0), item.Project(x1, y0), item.Project(x1, y1), width, height))
+        {
+            return;
+        }
+
+        var mesh = geometry.Get(definition, pixelsPerUnit);
+        var positions = mesh.Positions;
+        var colors = mesh.Colors;
+        var tint = PremultipliedColor.From(sprite.Color);
+        for (int i = 0; i + 2 < positions.Length; i += 3)
+        {
+            var a = positions[i];
+            var b = positions[i + 1];
+            var c = positions[i + 2];
+            batch.Triangle(
+                item.Project(a.X * scale.X, a.Y * scale.Y),
+                colors[i].Tinted(tint),
+                item.Project(b.X * scale.X, b.Y * scale.Y),
+                colors[i + 1].Tinted(tint),
+                item.Project(c.X * scale.X, c.Y * scale.Y),
+                colors[i + 2].Tinted(tint));
+        }
     }
 
     private void DrawText(in RenderItem item)

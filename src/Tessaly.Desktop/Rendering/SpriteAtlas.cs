@@ -26,6 +26,7 @@ public sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<SpriteDefinition, AtlasEntry> entries = new();
     private readonly List<AtlasPage> pages = new();
     private readonly List<uint> ownTextures = new();
+    private bool rasterisedSinceUpload;
 
     /// <summary>How many pictures were rasterised so far (upgrades included).</summary>
     public int RasterisedCount { get; private set; }
@@ -41,6 +42,11 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The picture of <paramref name="sprite"/> with at least <paramref name="pixelsPerUnit"/> of detail.</summary>
     public AtlasEntry Get(SpriteDefinition sprite, float pixelsPerUnit)
     {
+        if (sprite.DrawAsGeometry)
+        {
+            throw new InvalidOperationException($"Sprite '{sprite.Name}' is drawn as geometry and never rasterised.");
+        }
+
         if (entries.TryGetValue(sprite, out var entry) && (entry.AtLimit || entry.PixelsPerUnit >= pixelsPerUnit))
         {
             return entry;
@@ -49,6 +55,7 @@ public sealed class SpriteAtlas : IDisposable
         float target = Bucket(MathF.Max(pixelsPerUnit * Headroom, entry?.PixelsPerUnit * 1.4f ?? 0f));
         var image = rasterizer.Rasterize(sprite, target, SpriteRasterizer.DefaultBorder, MaxSide);
         RasterisedCount++;
+        rasterisedSinceUpload = true;
         if (image == null)
         {
             entries[sprite] = Empty;
@@ -64,9 +71,18 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Adds a picture made by code (not from a sprite), such as the particles' soft disc.</summary>
     public AtlasEntry Add(RasterImage image) => Place(image, true);
 
-    /// <summary>Rebuilds the mipmaps of pages that received pictures; call before the frame's batch is drawn.</summary>
+    /// <summary>
+    /// Rebuilds the mipmaps of pages that received pictures and frees the rasteriser's scratch memory; call before
+    /// the frame's batch is drawn.
+    /// </summary>
     public void FinishUploads()
     {
+        if (rasterisedSinceUpload)
+        {
+            rasterisedSinceUpload = false;
+            rasterizer.ReleaseBuffers();
+        }
+
         foreach (var page in pages)
         {
             if (page.Dirty)

@@ -16,6 +16,20 @@ public static class TextureUpload
         return id;
     }
 
+    /// <summary>A transparent texture, cleared from native memory that is freed at once (no managed buffer stays behind).</summary>
+    public static unsafe uint CreateClear(int width, int height)
+    {
+        void* data = System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
+        try
+        {
+            return Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(data);
+        }
+    }
+
     public static unsafe void Update(uint id, int x, int y, byte[] rgba, int width, int height)
     {
         fixed (byte* data = rgba)
