@@ -38,13 +38,19 @@ public static class TextureUpload
         }
     }
 
+    /// <summary>Trilinear filtering with clamped edges for a texture that already has <paramref name="mipmaps"/> levels.</summary>
+    public static void Filter(uint id, int width, int height, int mipmaps, PixelFormat format)
+    {
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = mipmaps, Format = format };
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+    }
+
     /// <summary>Builds the mipmap chain and switches on trilinear filtering with clamped edges.</summary>
     public static unsafe void Finish(uint id, int width, int height)
     {
         int mipmaps = 1;
         Rlgl.GenTextureMipmaps(id, width, height, PixelFormat.UncompressedR8G8B8A8, &mipmaps);
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Filter(id, width, height, mipmaps, PixelFormat.UncompressedR8G8B8A8);
     }
 }
