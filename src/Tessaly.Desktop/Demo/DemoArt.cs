@@ -108,7 +108,9 @@ public static class DemoArt
         {
             new PolygonShape(RoundedRect(6f, 3.5f, 0.3f), Fill.Linear(new Color(0.05f, 0.07f, 0.12f, 0.55f), new Color(0.05f, 0.07f, 0.12f, 0.35f), new Vector2(0f, 1.75f), new Vector2(0f, -1.75f))),
         };
-        return SpriteDefinition.FromShapes("panel", shapes);
+        var panel = SpriteDefinition.FromShapes("panel", shapes);
+        panel.DrawAsGeometry = true;
+        return panel;
     }
 
     private static SpriteDefinition Backdrop()

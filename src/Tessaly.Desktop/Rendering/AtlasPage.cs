@@ -6,17 +6,21 @@ namespace Tessaly.Desktop;
 /// </summary>
 public sealed class AtlasPage : IDisposable
 {
-    public const int Size = 2048;
+    public const int LargeSize = 2048;
     public const int Gap = 8;
 
     private int shelfX = Gap;
     private int shelfY = Gap;
     private int shelfHeight;
 
-    public AtlasPage()
+    public AtlasPage(int size)
     {
-        TextureId = TextureUpload.CreateClear(Size, Size);
+        Size = size;
+        TextureId = TextureUpload.CreateClear(size, size);
     }
+
+    /// <summary>Width and height in pixels.</summary>
+    public int Size { get; }
 
     public uint TextureId { get; private set; }
 

@@ -11,8 +11,9 @@ namespace Tessaly.Desktop;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    // Pictures are made for at least this screen height, so going full screen on a large monitor stays sharp.
-    private const float DetailForHeight = 1440f;
+    // Curves of geometry sprites get points for at least this screen height: vertices are cheap, and going full
+    // screen on a large monitor keeps them round. Atlas pictures are made at their on-screen size instead.
+    private const float CurveDetailForHeight = 1440f;
 
     private readonly RenderQueue queue = new();
     private readonly SpriteAtlas atlas = new();
@@ -54,7 +55,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
 
         queue.Collect();
-        float detail = MathF.Max(1f, DetailForHeight / height);
+        float curveDetail = MathF.Max(1f, CurveDetailForHeight / height);
         var cameras = Camera.AllCameras;
         for (int c = 0; c < cameras.Count; c++)
         {
@@ -75,13 +76,13 @@ public sealed class SceneRenderer : IDisposable
                 switch (item.Kind)
                 {
                     case RenderItemKind.Sprite:
-                        DrawSprite(item, detail, width, height);
+                        DrawSprite(item, curveDetail, width, height);
                         break;
                     case RenderItemKind.Text:
                         DrawText(item);
                         break;
                     case RenderItemKind.Particles:
-                        DrawParticles(item, queue.WorldToScreen, detail);
+                        DrawParticles(item, queue.WorldToScreen);
                         break;
                 }
             }
@@ -107,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
         || MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) < 0f
         || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) > height;
 
-    private void DrawSprite(in RenderItem item, float detail, int width, int height)
+    private void DrawSprite(in RenderItem item, float curveDetail, int width, int height)
     {
         var sprite = (Sprite)item.Component;
         var definition = sprite.Definition;
@@ -117,10 +118,10 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var scale = sprite.Scale;
-        float needed = item.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * detail;
+        float needed = item.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         if (definition.DrawAsGeometry)
         {
-            DrawGeometry(item, definition, sprite, needed, width, height);
+            DrawGeometry(item, definition, sprite, needed * curveDetail, width, height);
             return;
         }
 
@@ -211,7 +212,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawParticles(in RenderItem item, in Matrix4x4 worldToScreen, float detail)
+    private void DrawParticles(in RenderItem item, in Matrix4x4 worldToScreen)
     {
         var emitter = (ParticleEmitter)item.Component;
         float pixelsPerUnit = MathF.Sqrt((worldToScreen.M11 * worldToScreen.M11) + (worldToScreen.M12 * worldToScreen.M12));
@@ -223,7 +224,7 @@ public sealed class SceneRenderer : IDisposable
             var size = definition.LocalBounds.Size;
             float largest = MathF.Max(size.X, size.Y);
             fit = largest > 0f ? 1f / largest : 1f;
-            entry = atlas.Get(definition, pixelsPerUnit * emitter.StartSize * fit * detail);
+            entry = atlas.Get(definition, pixelsPerUnit * emitter.StartSize * fit);
             if (entry.TextureId == 0)
             {
                 return;

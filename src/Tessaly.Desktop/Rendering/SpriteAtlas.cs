@@ -17,6 +17,9 @@ public sealed class SpriteAtlas : IDisposable
     // Pictures larger than this get their own texture rather than most of a page.
     private const int LargestPacked = 1024;
 
+    // The first page is small: its mipmaps are rebuilt whole whenever pictures arrive, which start-up waits for.
+    private const int FirstPageSize = 1024;
+
     // Rasterise a little finer than needed, so small changes of scale do not ask for a new picture.
     private const float Headroom = 1.25f;
 
@@ -88,7 +91,7 @@ public sealed class SpriteAtlas : IDisposable
             if (page.Dirty)
             {
                 page.Dirty = false;
-                TextureUpload.Finish(page.TextureId, AtlasPage.Size, AtlasPage.Size);
+                TextureUpload.Finish(page.TextureId, page.Size, page.Size);
             }
         }
     }
@@ -118,14 +121,15 @@ public sealed class SpriteAtlas : IDisposable
         {
             if (pages.Count == 0 || !pages[^1].TryPlace(image.Width, image.Height, out int x, out int y))
             {
-                pages.Add(new AtlasPage());
+                bool small = pages.Count == 0 && AtlasPage.Align(Math.Max(image.Width, image.Height)) + (2 * AtlasPage.Gap) <= FirstPageSize;
+                pages.Add(new AtlasPage(small ? FirstPageSize : AtlasPage.LargeSize));
                 pages[^1].TryPlace(image.Width, image.Height, out x, out y);
             }
 
             var page = pages[^1];
             TextureUpload.Update(page.TextureId, x, y, image.Rgba, image.Width, image.Height);
             page.Dirty = true;
-            float size = AtlasPage.Size;
+            float size = page.Size;
             return new AtlasEntry(
                 page.TextureId,
                 new Vector2(x / size, y / size),
