@@ -16,7 +16,12 @@ public sealed class AtlasPage : IDisposable
     public AtlasPage(int size)
     {
         Size = size;
-        TextureId = TextureUpload.CreateClear(size, size);
+        TextureId = TextureUpload.CreateClear(size, size, MipLevels.Available ? MipLevels.Count : 1);
+        if (MipLevels.Available)
+        {
+            MipLevels.LimitLevels(TextureId);
+            TextureUpload.Filter(TextureId, size, size, MipLevels.Count, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        }
     }
 
     /// <summary>Width and height in pixels.</summary>
@@ -24,7 +29,7 @@ public sealed class AtlasPage : IDisposable
 
     public uint TextureId { get; private set; }
 
-    /// <summary>Pictures were added since the mipmaps were last built.</summary>
+    /// <summary>Pictures were added since the mipmaps were last built (only where the driver builds them).</summary>
     public bool Dirty { get; set; }
 
     public static int Align(int value) => (value + Gap - 1) / Gap * Gap;

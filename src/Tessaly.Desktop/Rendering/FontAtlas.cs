@@ -78,10 +78,17 @@ public sealed unsafe class FontAtlas : IDisposable
 
         Rectangle* rectangles = null;
         var image = Raylib.GenImageFontAtlas(all, &rectangles, total, size, GlyphPadding, 0);
-        uint id = UploadPremultipliedMipmaps(ref image);
+
+        // Only the atlas is drawn from; the glyphs' own pictures would stay in memory for nothing.
+        for (int i = 0; i < total; i++)
+        {
+            Raylib.UnloadImage(all[i].Image);
+            all[i].Image = default;
+        }
+
         int width = image.Width;
         int height = image.Height;
-        Raylib.UnloadImage(image);
+        uint id = UploadPremultipliedMipmaps(ref image);
 
         int first = Array.FindIndex(offsets, o => o >= 0);
         var faces = new FontFace[paths.Length];
@@ -134,7 +141,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    // The atlas is white with alpha, so premultiplied grey equals alpha. The mipmap chain is averaged here in one
+    // Takes the image and unloads it. The atlas is white with alpha, so premultiplied grey equals alpha. The mipmap chain is averaged here in one
     // pass over bytes: far cheaper than raylib's float conversion and a driver's mipmap generation.
     private static uint UploadPremultipliedMipmaps(ref Image image)
     {
@@ -164,6 +171,10 @@ public sealed unsafe class FontAtlas : IDisposable
                 chain[i * 2] = alpha;
                 chain[(i * 2) + 1] = alpha;
             }
+
+            // The source goes before the upload, so the two never take memory at once.
+            Raylib.UnloadImage(image);
+            image = default;
 
             byte* level = chain;
             for (int w = width, h = height; w > 1 || h > 1;)

@@ -128,7 +128,15 @@ public sealed class SpriteAtlas : IDisposable
 
             var page = pages[^1];
             TextureUpload.Update(page.TextureId, x, y, image.Rgba, image.Width, image.Height);
-            page.Dirty = true;
+            if (MipLevels.Available)
+            {
+                MipLevels.Write(page.TextureId, x, y, image.Rgba, image.Width, image.Height);
+            }
+            else
+            {
+                page.Dirty = true;
+            }
+
             float size = page.Size;
             return new AtlasEntry(
                 page.TextureId,

@@ -17,12 +17,19 @@ public static class TextureUpload
     }
 
     /// <summary>A transparent texture, cleared from native memory that is freed at once (no managed buffer stays behind).</summary>
-    public static unsafe uint CreateClear(int width, int height)
+    public static unsafe uint CreateClear(int width, int height, int mipmaps = 1)
     {
-        void* data = System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
+        // Level 0 and every smaller level, laid out one after another as raylib reads them.
+        nuint bytes = 0;
+        for (int level = 0, w = width, h = height; level < mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            bytes += (nuint)w * (nuint)h * 4;
+        }
+
+        void* data = System.Runtime.InteropServices.NativeMemory.AllocZeroed(bytes);
         try
         {
-            return Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            return Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, mipmaps);
         }
         finally
         {
