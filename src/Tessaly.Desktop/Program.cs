@@ -55,11 +55,6 @@ public static class Program
         }
 
         using var host = new DesktopHost(window);
-        if (options.Bench)
-        {
-            return FrameBenchmark.Run(host, options.BenchSprites);
-        }
-
         if (options.ClickTest)
         {
             ClickTestScene.Build();
@@ -72,6 +67,12 @@ public static class Program
         {
             WindowIcon.Apply();
             GameScene.Build();
+        }
+
+        // After the scene is built, so the benchmark measures whatever scene the options chose.
+        if (options.Bench)
+        {
+            return FrameBenchmark.Run(host, options.BenchSprites);
         }
 
         host.Run(options.Frames, script);

@@ -6,8 +6,9 @@ using Tessaly.Platform;
 namespace Tessaly.Desktop;
 
 /// <summary>
-/// Measures the demo scene with a crowd of extra sprites against an empty raylib frame in the same window and run:
-/// milliseconds per frame (unpaced) and bytes allocated per frame on the frame thread.
+/// Measures the scene the program built (its default, or the one its options chose), optionally with a crowd of
+/// extra demo sprites, against an empty raylib frame in the same window and run: milliseconds per unpaced frame,
+/// and bytes allocated per frame on the frame thread and on all threads together.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -17,9 +18,11 @@ public static class FrameBenchmark
 
     public static int Run(DesktopHost host, int spriteCount)
     {
-        RandomSource.Seed(7);
-        var art = DemoScene.Build();
-        AddCrowd(art, spriteCount);
+        if (spriteCount > 0)
+        {
+            RandomSource.Seed(7);
+            AddCrowd(DemoArt.Create(), spriteCount);
+        }
 
         for (int i = 0; i < WarmUpFrames; i++)
         {
@@ -32,6 +35,7 @@ public static class FrameBenchmark
         double drawTotal = 0;
         double swapTotal = 0;
         long allocated = 0;
+        long allocatedAllThreads = 0;
         int collections = GC.CollectionCount(0);
         for (int round = 0; round < Rounds; round++)
         {
@@ -43,6 +47,7 @@ public static class FrameBenchmark
 
             emptyTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
+            long allBefore = GC.GetTotalAllocatedBytes(true);
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             start = Stopwatch.GetTimestamp();
             for (int i = 0; i < FramesPerRound; i++)
@@ -55,16 +60,18 @@ public static class FrameBenchmark
 
             sceneTotal += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            allocatedAllThreads += GC.GetTotalAllocatedBytes(true) - allBefore;
         }
 
         int frames = Rounds * FramesPerRound;
-        int drawn = host.Renderer.Batch.QuadCount;
+        var batch = host.Renderer.Batch;
         string report = string.Create(
             CultureInfo.InvariantCulture,
-            $"bench: {Screen.Width}x{Screen.Height}, demo scene + {spriteCount} sprites, {drawn} quads, {host.Renderer.Batch.TextureSwitches} texture runs, {frames} frames\n"
+            $"bench: {Screen.Width}x{Screen.Height}, scene + {spriteCount} extra sprites, {batch.QuadCount} quads, {batch.TriangleCount} triangles, {batch.TextureSwitches} batch runs, {frames} frames\n"
             + $"bench: empty raylib frame   {emptyTotal / frames:0.000} ms\n"
             + $"bench: scene frame          {sceneTotal / frames:0.000} ms (engine step {stepTotal * 1000 / frames:0.000} ms, drawing {drawTotal * 1000 / frames:0.000} ms, swap {swapTotal * 1000 / frames:0.000} ms)\n"
-            + $"bench: allocated per frame  {(double)allocated / frames:0.0} bytes ({GC.CollectionCount(0) - collections} gen-0 collections)");
+            + $"bench: allocated per frame  {(double)allocated / frames:0.0} bytes ({GC.CollectionCount(0) - collections} gen-0 collections)\n"
+            + $"bench: allocated per frame, all threads {(double)allocatedAllThreads / frames:0.0} bytes");
         Console.WriteLine(report);
         return 0;
     }

@@ -108,7 +108,9 @@ public static class DemoArt
         {
             new PolygonShape(RoundedRect(6f, 3.5f, 0.3f), Fill.Linear(new Color(0.05f, 0.07f, 0.12f, 0.55f), new Color(0.05f, 0.07f, 0.12f, 0.35f), new Vector2(0f, 1.75f), new Vector2(0f, -1.75f))),
         };
-        return SpriteDefinition.FromShapes("panel", shapes);
+        var panel = SpriteDefinition.FromShapes("panel", shapes);
+        panel.DrawAsGeometry = true;
+        return panel;
     }
 
     private static SpriteDefinition Backdrop()
@@ -119,6 +121,8 @@ public static class DemoArt
             new EllipseShape(new Vector2(-7f, 5.5f), new Vector2(3.5f, 1.2f), Fill.Solid(new Color(1f, 1f, 1f, 0.08f))),
             new EllipseShape(new Vector2(6f, -6f), new Vector2(7f, 2.5f), Fill.Solid(new Color(0.4f, 0.8f, 0.6f, 0.12f))),
         };
-        return SpriteDefinition.FromShapes("backdrop", shapes);
+        var backdrop = SpriteDefinition.FromShapes("backdrop", shapes);
+        backdrop.DrawAsGeometry = true;
+        return backdrop;
     }
 }

@@ -6,21 +6,30 @@ namespace Tessaly.Desktop;
 /// </summary>
 public sealed class AtlasPage : IDisposable
 {
-    public const int Size = 2048;
+    public const int LargeSize = 2048;
     public const int Gap = 8;
 
     private int shelfX = Gap;
     private int shelfY = Gap;
     private int shelfHeight;
 
-    public AtlasPage()
+    public AtlasPage(int size)
     {
-        TextureId = TextureUpload.Create(new byte[Size * Size * 4], Size, Size);
+        Size = size;
+        TextureId = TextureUpload.CreateClear(size, size, MipLevels.Available ? MipLevels.Count : 1);
+        if (MipLevels.Available)
+        {
+            MipLevels.LimitLevels(TextureId);
+            TextureUpload.Filter(TextureId, size, size, MipLevels.Count, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        }
     }
+
+    /// <summary>Width and height in pixels.</summary>
+    public int Size { get; }
 
     public uint TextureId { get; private set; }
 
-    /// <summary>Pictures were added since the mipmaps were last built.</summary>
+    /// <summary>Pictures were added since the mipmaps were last built (only where the driver builds them).</summary>
     public bool Dirty { get; set; }
 
     public static int Align(int value) => (value + Gap - 1) / Gap * Gap;

@@ -4,29 +4,32 @@ using Tessaly.Platform;
 namespace Tessaly.Desktop;
 
 /// <summary>
-/// A typeface loaded by raylib, with its atlas turned into a premultiplied, mipmapped, trilinear texture. Answers
-/// glyph widths for <see cref="TextLayout"/> and the atlas rectangles the renderer draws.
+/// One typeface's glyphs in a shared premultiplied, mipmapped, trilinear atlas texture. Answers glyph widths for
+/// <see cref="TextLayout"/> and the atlas rectangles the renderer draws. The glyph data belongs to whoever made the
+/// atlas.
 /// </summary>
-public sealed class FontFace : IGlyphMetrics, IDisposable
+public sealed unsafe class FontFace : IGlyphMetrics
 {
-    private readonly Raylib_cs.Font font;
-    private readonly bool ownsFont;
+    private readonly GlyphInfo* glyphs;
+    private readonly Rectangle* recs;
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly int fallbackIndex;
 
-    private const int GlyphPadding = 16;
-
-    private FontFace(Raylib_cs.Font font, bool ownsFont, uint textureId, string description)
+    public FontFace(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, int padding, uint textureId, int textureWidth, int textureHeight, string description)
     {
-        this.font = font;
-        this.ownsFont = ownsFont;
+        this.glyphs = glyphs;
+        this.recs = recs;
+        BaseSize = baseSize;
+        Padding = padding;
         TextureId = textureId;
+        TextureWidth = textureWidth;
+        TextureHeight = textureHeight;
         Description = description;
-        for (int i = 0; i < font.GlyphCount; i++)
+        for (int i = 0; i < count; i++)
         {
             // Characters the typeface lacks come back empty; they fall back to '?'.
-            var glyph = GlyphAt(i);
-            if (glyph.AdvanceX > 0 || RectAt(i).Width > 0)
+            var glyph = glyphs[i];
+            if ((glyph.AdvanceX > 0 || recs[i].Width > 0) && !glyphIndex.ContainsKey(glyph.Value))
             {
                 glyphIndex[glyph.Value] = i;
             }
@@ -35,125 +38,30 @@ public sealed class FontFace : IGlyphMetrics, IDisposable
         fallbackIndex = glyphIndex.TryGetValue('?', out int question) ? question : 0;
     }
 
-    public uint TextureId { get; private set; }
+    public uint TextureId { get; }
 
     public string Description { get; }
 
     /// <summary>The pixel size the atlas was made at: one line of text is this many atlas pixels tall.</summary>
-    public int BaseSize => font.BaseSize;
+    public int BaseSize { get; }
 
-    public int Padding => font.GlyphPadding;
+    public int Padding { get; }
 
-    public int TextureWidth => font.Texture.Width;
+    public int TextureWidth { get; }
 
-    public int TextureHeight => font.Texture.Height;
-
-    /// <summary>Loads <paramref name="path"/> at <paramref name="size"/> pixels, or raylib's built-in font when null or unreadable.</summary>
-    public static FontFace Load(string? path, int size, int[] codepoints)
-    {
-        if (path != null)
-        {
-            var loaded = TryLoad(path, size, codepoints);
-            if (loaded != null)
-            {
-                return loaded;
-            }
-
-            Log.Write($"Could not load the font {path}; using the built-in font.");
-        }
-        else
-        {
-            Log.Write("No TrueType font found on this system; using the built-in font.");
-        }
-
-        var builtIn = Raylib.GetFontDefault();
-        return new FontFace(builtIn, false, Premultiplied(builtIn.Texture), "built-in");
-    }
+    public int TextureHeight { get; }
 
     public float GetAdvance(int codepoint)
     {
-        var glyph = GlyphAt(IndexOf(codepoint));
-        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : RectAt(IndexOf(codepoint)).Width;
-        return advance / font.BaseSize;
+        int index = IndexOf(codepoint);
+        var glyph = glyphs[index];
+        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : recs[index].Width;
+        return advance / BaseSize;
     }
 
     public int IndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int index) ? index : fallbackIndex;
 
-    public unsafe GlyphInfo GlyphAt(int index) => font.Glyphs[index];
+    public GlyphInfo GlyphAt(int index) => glyphs[index];
 
-    public unsafe Rectangle RectAt(int index) => font.Recs[index];
-
-    public void Dispose()
-    {
-        if (ownsFont)
-        {
-            // The font owns its texture, glyphs and rectangles.
-            Raylib.UnloadFont(font);
-        }
-        else if (TextureId != 0)
-        {
-            Rlgl.UnloadTexture(TextureId);
-        }
-
-        TextureId = 0;
-    }
-
-    // raylib's own loader leaves 4 pixels between glyphs, which small text's mipmaps blur across; this one leaves
-    // enough for the levels that legible text uses.
-    private static unsafe FontFace? TryLoad(string path, int size, int[] codepoints)
-    {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        {
-            fixed (int* wanted = codepoints)
-            {
-                glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
-            }
-        }
-
-        if (glyphs == null)
-        {
-            return null;
-        }
-
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref atlas);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        TextureUpload.Finish(texture.Id, texture.Width, texture.Height);
-        var font = new Raylib_cs.Font
-        {
-            BaseSize = size,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        return new FontFace(font, true, texture.Id, path);
-    }
-
-    // The renderer blends premultiplied colour, so the white-with-alpha atlas becomes grey-with-alpha.
-    private static uint Premultiplied(Texture2D source)
-    {
-        var image = Raylib.LoadImageFromTexture(source);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        TextureUpload.Finish(texture.Id, texture.Width, texture.Height);
-        return texture.Id;
-    }
+    public Rectangle RectAt(int index) => recs[index];
 }

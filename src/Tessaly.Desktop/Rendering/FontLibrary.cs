@@ -1,48 +1,29 @@
 namespace Tessaly.Desktop;
 
 /// <summary>
-/// The typefaces text is drawn with, loaded once after the window exists: a regular face at start-up and a bold one
-/// the first time a bold font is asked for. Both come at a large size, so text stays crisp when drawn big.
+/// The typefaces text is drawn with: regular and bold, found with one fontconfig lookup and built together into one
+/// atlas after the window exists, at a large size so text stays crisp when drawn big.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     public const int AtlasSize = 96;
 
     private static readonly int[] Codepoints = BuildCodepoints();
-    private FontFace? bold;
+    private readonly FontAtlas atlas;
 
     public FontLibrary()
     {
-        Regular = FontFace.Load(FontLocator.Find(false), AtlasSize, Codepoints);
+        var (regular, bold) = FontLocator.FindBoth();
+        atlas = FontAtlas.Build(new[] { regular, bold ?? regular }, AtlasSize, Codepoints);
     }
 
-    public FontFace Regular { get; }
+    public FontFace Regular => atlas.Faces[0];
 
-    public FontFace Get(Tessaly.Platform.Font font)
-    {
-        if (!font.Bold)
-        {
-            return Regular;
-        }
+    public FontFace Bold => atlas.Faces[1];
 
-        if (bold == null)
-        {
-            string? path = FontLocator.Find(true);
-            bold = path == null ? Regular : FontFace.Load(path, AtlasSize, Codepoints);
-        }
+    public FontFace Get(Tessaly.Platform.Font font) => font.Bold ? Bold : Regular;
 
-        return bold;
-    }
-
-    public void Dispose()
-    {
-        if (bold != null && !ReferenceEquals(bold, Regular))
-        {
-            bold.Dispose();
-        }
-
-        Regular.Dispose();
-    }
+    public void Dispose() => atlas.Dispose();
 
     // Printable ASCII, Latin-1 and Latin Extended-A, and the typographic marks a game's texts tend to use.
     private static int[] BuildCodepoints()

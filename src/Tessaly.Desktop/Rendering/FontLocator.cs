@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tessaly.Desktop;
 
 /// <summary>
@@ -37,16 +35,28 @@ public static class FontLocator
         @"C:\Windows\Fonts\arialbd.ttf",
     };
 
-    /// <summary>A path to a .ttf or .otf file, or null when none was found.</summary>
-    public static string? Find(bool bold)
+    private static (string? Regular, string? Bold)? found;
+
+    /// <summary>
+    /// Paths to the regular and bold .ttf or .otf files (each null when none was found), looked up once per process.
+    /// </summary>
+    public static (string? Regular, string? Bold) FindBoth()
     {
-        string? path = AskFontconfig(bold ? "DejaVu Sans:bold" : "DejaVu Sans");
-        if (path != null)
+        if (found is { } known)
         {
-            return path;
+            return known;
         }
 
-        foreach (var candidate in bold ? BoldPaths : RegularPaths)
+        var matched = Fontconfig.Match("DejaVu Sans", "DejaVu Sans:bold");
+        string? regular = Usable(matched?[0]) ?? FirstExisting(RegularPaths);
+        string? bold = Usable(matched?[1]) ?? FirstExisting(BoldPaths);
+        found = (regular, bold);
+        return (regular, bold);
+    }
+
+    private static string? FirstExisting(string[] candidates)
+    {
+        foreach (var candidate in candidates)
         {
             if (File.Exists(candidate))
             {
@@ -57,46 +67,9 @@ public static class FontLocator
         return null;
     }
 
-    private static bool Usable(string path) =>
-        File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
-
-    private static string? AskFontconfig(string pattern)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return null;
-        }
-
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process == null)
-            {
-                return null;
-            }
-
-            string output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000))
-            {
-                process.Kill();
-                return null;
-            }
-
-            return process.ExitCode == 0 && Usable(output) ? output : null;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            // No fontconfig here: the well-known paths follow.
-            return null;
-        }
-    }
+    private static string? Usable(string? path) =>
+        path != null && File.Exists(path)
+        && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            ? path
+            : null;
 }

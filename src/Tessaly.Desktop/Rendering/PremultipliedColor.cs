@@ -13,5 +13,11 @@ public readonly record struct PremultipliedColor(byte R, byte G, byte B, byte A)
 
     public static PremultipliedColor From(Color color, float extraAlpha) => From(color.WithAlpha(color.A * extraAlpha));
 
+    /// <summary>This colour under a premultiplied tint, as a textured quad's vertex colour multiplies its texels.</summary>
+    public PremultipliedColor Tinted(PremultipliedColor tint) =>
+        new(Multiply(R, tint.R), Multiply(G, tint.G), Multiply(B, tint.B), Multiply(A, tint.A));
+
+    private static byte Multiply(byte a, byte b) => (byte)(((a * b) + 127) / 255);
+
     private static byte ToByte(float value) => (byte)((Math.Clamp(value, 0f, 1f) * 255f) + 0.5f);
 }

@@ -4,41 +4,33 @@ using Raylib_cs;
 namespace Tessaly.Desktop;
 
 /// <summary>
-/// Emits textured quads into raylib's vertex batch, four projected corners each, so a quad may be any
-/// parallelogram (a sprite turned in 3D). Consecutive quads of one texture share a draw call.
+/// Emits textured quads and untextured vertex-coloured triangles into raylib's vertex batch, in call order. A quad
+/// has four projected corners, so it may be any parallelogram (a sprite turned in 3D). Consecutive quads of one
+/// texture, and consecutive triangles, share a draw call.
 /// </summary>
 public sealed class QuadBatch
 {
     private uint currentTexture;
+    private DrawMode currentMode;
     private bool open;
 
     public int QuadCount { get; private set; }
+
+    public int TriangleCount { get; private set; }
 
     public int TextureSwitches { get; private set; }
 
     public void BeginFrame()
     {
         QuadCount = 0;
+        TriangleCount = 0;
         TextureSwitches = 0;
     }
 
     /// <summary>Corners in screen pixels: top left, bottom left, bottom right, top right of the picture.</summary>
     public void Quad(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 uvMin, Vector2 uvMax, PremultipliedColor color)
     {
-        if (!open || texture != currentTexture)
-        {
-            if (open)
-            {
-                Rlgl.End();
-            }
-
-            Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Quads);
-            open = true;
-            currentTexture = texture;
-            TextureSwitches++;
-        }
-
+        Use(texture, DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
         Rlgl.Vertex2f(topLeft.X, topLeft.Y);
@@ -51,7 +43,21 @@ public sealed class QuadBatch
         QuadCount++;
     }
 
-    /// <summary>Closes the open run of quads; needed before anything else touches raylib's batch.</summary>
+    /// <summary>One triangle in screen pixels with a colour per corner, blended across it.</summary>
+    public void Triangle(Vector2 a, PremultipliedColor colorA, Vector2 b, PremultipliedColor colorB, Vector2 c, PremultipliedColor colorC)
+    {
+        // raylib's white texel stands in for a texture, so the same shader and blend apply.
+        Use(Rlgl.GetTextureIdDefault(), DrawMode.Triangles);
+        Rlgl.Color4ub(colorA.R, colorA.G, colorA.B, colorA.A);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Color4ub(colorB.R, colorB.G, colorB.B, colorB.A);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Color4ub(colorC.R, colorC.G, colorC.B, colorC.A);
+        Rlgl.Vertex2f(c.X, c.Y);
+        TriangleCount++;
+    }
+
+    /// <summary>Closes the open run; needed before anything else touches raylib's batch.</summary>
     public void Close()
     {
         if (open)
@@ -61,5 +67,25 @@ public sealed class QuadBatch
             open = false;
             currentTexture = 0;
         }
+    }
+
+    private void Use(uint texture, DrawMode mode)
+    {
+        if (open && texture == currentTexture && mode == currentMode)
+        {
+            return;
+        }
+
+        if (open)
+        {
+            Rlgl.End();
+        }
+
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        open = true;
+        currentTexture = texture;
+        currentMode = mode;
+        TextureSwitches++;
     }
 }

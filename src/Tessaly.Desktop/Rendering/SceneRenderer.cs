@@ -11,14 +11,16 @@ namespace Tessaly.Desktop;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    // Pictures are made for at least this screen height, so going full screen on a large monitor stays sharp.
-    private const float DetailForHeight = 1440f;
+    // Curves of geometry sprites get points for at least this screen height: vertices are cheap, and going full
+    // screen on a large monitor keeps them round. Atlas pictures are made at their on-screen size instead.
+    private const float CurveDetailForHeight = 1440f;
 
     private readonly RenderQueue queue = new();
     private readonly SpriteAtlas atlas = new();
     private readonly FontLibrary fonts = new();
     private readonly TextCache texts = new();
     private readonly QuadBatch batch = new();
+    private readonly GeometryCache geometry = new();
     private readonly AtlasEntry disc;
 
     public SceneRenderer()
@@ -31,6 +33,8 @@ public sealed class SceneRenderer : IDisposable
     public SpriteAtlas Atlas => atlas;
 
     public FontLibrary Fonts => fonts;
+
+    public GeometryCache Geometry => geometry;
 
     /// <summary>Draws one frame between raylib's BeginDrawing and the swap; all of it is flushed on return.</summary>
     public void Draw()
@@ -51,7 +55,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
 
         queue.Collect();
-        float detail = MathF.Max(1f, DetailForHeight / height);
+        float curveDetail = MathF.Max(1f, CurveDetailForHeight / height);
         var cameras = Camera.AllCameras;
         for (int c = 0; c < cameras.Count; c++)
         {
@@ -72,13 +76,13 @@ public sealed class SceneRenderer : IDisposable
                 switch (item.Kind)
                 {
                     case RenderItemKind.Sprite:
-                        DrawSprite(item, detail, width, height);
+                        DrawSprite(item, curveDetail, width, height);
                         break;
                     case RenderItemKind.Text:
                         DrawText(item);
                         break;
                     case RenderItemKind.Particles:
-                        DrawParticles(item, queue.WorldToScreen, detail);
+                        DrawParticles(item, queue.WorldToScreen);
                         break;
                 }
             }
@@ -104,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
         || MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) < 0f
         || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) > height;
 
-    private void DrawSprite(in RenderItem item, float detail, int width, int height)
+    private void DrawSprite(in RenderItem item, float curveDetail, int width, int height)
     {
         var sprite = (Sprite)item.Component;
         var definition = sprite.Definition;
@@ -114,7 +118,13 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var scale = sprite.Scale;
-        float needed = item.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * detail;
+        float needed = item.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        if (definition.DrawAsGeometry)
+        {
+            DrawGeometry(item, definition, sprite, needed * curveDetail, width, height);
+            return;
+        }
+
         var entry = atlas.Get(definition, needed);
         if (entry.TextureId == 0)
         {
@@ -135,6 +145,38 @@ public sealed class SceneRenderer : IDisposable
         }
 
         batch.Quad(entry.TextureId, topLeft, bottomLeft, bottomRight, topRight, entry.UvMin, entry.UvMax, PremultipliedColor.From(sprite.Color));
+    }
+
+    private void DrawGeometry(in RenderItem item, SpriteDefinition definition, Sprite sprite, float pixelsPerUnit, int width, int height)
+    {
+        var scale = sprite.Scale;
+        var bounds = definition.LocalBounds;
+        float x0 = bounds.Min.X * scale.X;
+        float y0 = bounds.Min.Y * scale.Y;
+        float x1 = bounds.Max.X * scale.X;
+        float y1 = bounds.Max.Y * scale.Y;
+        if (OffScreen(item.Project(x0, y1), item.Project(x0, y0), item.Project(x1, y0), item.Project(x1, y1), width, height))
+        {
+            return;
+        }
+
+        var mesh = geometry.Get(definition, pixelsPerUnit);
+        var positions = mesh.Positions;
+        var colors = mesh.Colors;
+        var tint = PremultipliedColor.From(sprite.Color);
+        for (int i = 0; i + 2 < positions.Length; i += 3)
+        {
+            var a = positions[i];
+            var b = positions[i + 1];
+            var c = positions[i + 2];
+            batch.Triangle(
+                item.Project(a.X * scale.X, a.Y * scale.Y),
+                colors[i].Tinted(tint),
+                item.Project(b.X * scale.X, b.Y * scale.Y),
+                colors[i + 1].Tinted(tint),
+                item.Project(c.X * scale.X, c.Y * scale.Y),
+                colors[i + 2].Tinted(tint));
+        }
     }
 
     private void DrawText(in RenderItem item)
@@ -170,7 +212,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawParticles(in RenderItem item, in Matrix4x4 worldToScreen, float detail)
+    private void DrawParticles(in RenderItem item, in Matrix4x4 worldToScreen)
     {
         var emitter = (ParticleEmitter)item.Component;
         float pixelsPerUnit = MathF.Sqrt((worldToScreen.M11 * worldToScreen.M11) + (worldToScreen.M12 * worldToScreen.M12));
@@ -182,7 +224,7 @@ public sealed class SceneRenderer : IDisposable
             var size = definition.LocalBounds.Size;
             float largest = MathF.Max(size.X, size.Y);
             fit = largest > 0f ? 1f / largest : 1f;
-            entry = atlas.Get(definition, pixelsPerUnit * emitter.StartSize * fit * detail);
+            entry = atlas.Get(definition, pixelsPerUnit * emitter.StartSize * fit);
             if (entry.TextureId == 0)
             {
                 return;

@@ -17,6 +17,9 @@ public sealed class SpriteAtlas : IDisposable
     // Pictures larger than this get their own texture rather than most of a page.
     private const int LargestPacked = 1024;
 
+    // The first page is small: its mipmaps are rebuilt whole whenever pictures arrive, which start-up waits for.
+    private const int FirstPageSize = 1024;
+
     // Rasterise a little finer than needed, so small changes of scale do not ask for a new picture.
     private const float Headroom = 1.25f;
 
@@ -26,6 +29,7 @@ public sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<SpriteDefinition, AtlasEntry> entries = new();
     private readonly List<AtlasPage> pages = new();
     private readonly List<uint> ownTextures = new();
+    private bool rasterisedSinceUpload;
 
     /// <summary>How many pictures were rasterised so far (upgrades included).</summary>
     public int RasterisedCount { get; private set; }
@@ -41,6 +45,11 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>The picture of <paramref name="sprite"/> with at least <paramref name="pixelsPerUnit"/> of detail.</summary>
     public AtlasEntry Get(SpriteDefinition sprite, float pixelsPerUnit)
     {
+        if (sprite.DrawAsGeometry)
+        {
+            throw new InvalidOperationException($"Sprite '{sprite.Name}' is drawn as geometry and never rasterised.");
+        }
+
         if (entries.TryGetValue(sprite, out var entry) && (entry.AtLimit || entry.PixelsPerUnit >= pixelsPerUnit))
         {
             return entry;
@@ -49,6 +58,7 @@ public sealed class SpriteAtlas : IDisposable
         float target = Bucket(MathF.Max(pixelsPerUnit * Headroom, entry?.PixelsPerUnit * 1.4f ?? 0f));
         var image = rasterizer.Rasterize(sprite, target, SpriteRasterizer.DefaultBorder, MaxSide);
         RasterisedCount++;
+        rasterisedSinceUpload = true;
         if (image == null)
         {
             entries[sprite] = Empty;
@@ -64,15 +74,24 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Adds a picture made by code (not from a sprite), such as the particles' soft disc.</summary>
     public AtlasEntry Add(RasterImage image) => Place(image, true);
 
-    /// <summary>Rebuilds the mipmaps of pages that received pictures; call before the frame's batch is drawn.</summary>
+    /// <summary>
+    /// Rebuilds the mipmaps of pages that received pictures and frees the rasteriser's scratch memory; call before
+    /// the frame's batch is drawn.
+    /// </summary>
     public void FinishUploads()
     {
+        if (rasterisedSinceUpload)
+        {
+            rasterisedSinceUpload = false;
+            rasterizer.ReleaseBuffers();
+        }
+
         foreach (var page in pages)
         {
             if (page.Dirty)
             {
                 page.Dirty = false;
-                TextureUpload.Finish(page.TextureId, AtlasPage.Size, AtlasPage.Size);
+                TextureUpload.Finish(page.TextureId, page.Size, page.Size);
             }
         }
     }
@@ -102,14 +121,23 @@ public sealed class SpriteAtlas : IDisposable
         {
             if (pages.Count == 0 || !pages[^1].TryPlace(image.Width, image.Height, out int x, out int y))
             {
-                pages.Add(new AtlasPage());
+                bool small = pages.Count == 0 && AtlasPage.Align(Math.Max(image.Width, image.Height)) + (2 * AtlasPage.Gap) <= FirstPageSize;
+                pages.Add(new AtlasPage(small ? FirstPageSize : AtlasPage.LargeSize));
                 pages[^1].TryPlace(image.Width, image.Height, out x, out y);
             }
 
             var page = pages[^1];
             TextureUpload.Update(page.TextureId, x, y, image.Rgba, image.Width, image.Height);
-            page.Dirty = true;
-            float size = AtlasPage.Size;
+            if (MipLevels.Available)
+            {
+                MipLevels.Write(page.TextureId, x, y, image.Rgba, image.Width, image.Height);
+            }
+            else
+            {
+                page.Dirty = true;
+            }
+
+            float size = page.Size;
             return new AtlasEntry(
                 page.TextureId,
                 new Vector2(x / size, y / size),

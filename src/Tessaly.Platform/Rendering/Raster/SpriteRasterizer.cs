@@ -23,6 +23,16 @@ public sealed class SpriteRasterizer
     }
 
     /// <summary>
+    /// Lets go of the scratch buffers (one float per channel and pixel: far larger than the picture itself) once the
+    /// pictures made with them are uploaded; the next picture allocates what it needs again.
+    /// </summary>
+    public void ReleaseBuffers()
+    {
+        coverage = Array.Empty<float>();
+        paint = Array.Empty<float>();
+    }
+
+    /// <summary>
     /// Rasterises at <paramref name="pixelsPerUnit"/>, lowered if needed so neither side exceeds
     /// <paramref name="maxSide"/> pixels. Returns null for a sprite with no area.
     /// </summary>

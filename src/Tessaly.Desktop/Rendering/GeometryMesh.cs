@@ -1,0 +1,22 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Desktop;
+
+/// <summary>A sprite's triangle list in sprite units with each vertex's colour premultiplied, as the blend wants it.</summary>
+public sealed class GeometryMesh
+{
+    public GeometryMesh(SpriteMesh mesh)
+    {
+        Positions = mesh.Positions;
+        Colors = new PremultipliedColor[mesh.Colors.Length];
+        for (int i = 0; i < Colors.Length; i++)
+        {
+            Colors[i] = PremultipliedColor.From(mesh.Colors[i]);
+        }
+    }
+
+    public Vector2[] Positions { get; }
+
+    public PremultipliedColor[] Colors { get; }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Tessaly.Platform;
+
+/// <summary>
+/// Turns a sprite's shapes into a <see cref="SpriteMesh"/>: polygons by the even-odd rule, ellipses, and strokes
+/// (a band per segment and a disc per point, united by the non-zero rule). Curves get enough points that no chord
+/// strays more than <see cref="MaxChordErrorPixels"/> from the curve at the detail asked for.
+/// </summary>
+public sealed class SpriteMeshBuilder
+{
+    public const float MaxChordErrorPixels = 0.2f;
+
+    private readonly SlabTessellator tessellator = new();
+    private readonly List<Vector2> triangles = new();
+    private readonly List<Vector2> positions = new();
+    private readonly List<Color> colors = new();
+    private Vector2[] scratch = new Vector2[64];
+
+    /// <summary>Points for a full turn of a curve of this radius in pixels.</summary>
+    public static int SegmentsFor(float radiusPixels)
+    {
+        if (!(radiusPixels > MaxChordErrorPixels))
+        {
+            return 12;
+        }
+
+        float step = MathF.Acos(1f - (MaxChordErrorPixels / radiusPixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.Tau / step), 12, 512);
+    }
+
+    /// <summary>The mesh of <paramref name="sprite"/> for drawing at about <paramref name="pixelsPerUnit"/>.</summary>
+    public SpriteMesh Build(SpriteDefinition sprite, float pixelsPerUnit)
+    {
+        positions.Clear();
+        colors.Clear();
+        float ppu = MathF.Max(pixelsPerUnit, 1f);
+        foreach (var shape in sprite.Shapes)
+        {
+            tessellator.Clear();
+            triangles.Clear();
+            var rule = AddOutline(shape, ppu);
+            tessellator.Tessellate(rule, triangles);
+            var cuts = GradientBands.CutsFor(shape.Fill);
+            for (int i = 0; i + 2 < triangles.Count; i += 3)
+            {
+                GradientBands.Split(shape.Fill, cuts, triangles[i], triangles[i + 1], triangles[i + 2], positions, colors);
+            }
+        }
+
+        return new SpriteMesh(positions.ToArray(), colors.ToArray());
+    }
+
+    private FillRule AddOutline(VectorShape shape, float ppu)
+    {
+        switch (shape)
+        {
+            case PolygonShape polygon:
+                tessellator.AddContour(polygon.Points);
+                return FillRule.EvenOdd;
+            case EllipseShape ellipse:
+                AddEllipse(ellipse.Center, Vector2.Abs(ellipse.Radii), ppu);
+                return FillRule.NonZero;
+            case StrokeShape stroke:
+                AddStroke(stroke, ppu);
+                return FillRule.NonZero;
+            default:
+                return FillRule.NonZero;
+        }
+    }
+
+    private void AddEllipse(Vector2 center, Vector2 radii, float ppu)
+    {
+        int segments = SegmentsFor(MathF.Max(radii.X, radii.Y) * ppu);
+        var buffer = Buffer(segments);
+        for (int i = 0; i < segments; i++)
+        {
+            float angle = MathF.Tau * i / segments;
+            buffer[i] = center + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
+        }
+
+        tessellator.AddContour(buffer.AsSpan(0, segments));
+    }
+
+    // All pieces turn the same way, so the non-zero rule unites them without holes where they overlap.
+    private void AddStroke(StrokeShape stroke, float ppu)
+    {
+        var points = stroke.Points;
+        float half = MathF.Abs(stroke.Width) * 0.5f;
+        if (points.Length == 0 || half <= 0f)
+        {
+            return;
+        }
+
+        int segmentCount = stroke.Closed ? points.Length : points.Length - 1;
+        for (int i = 0; i < segmentCount; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            var along = b - a;
+            float length = along.Length();
+            if (length <= 0f)
+            {
+                continue;
+            }
+
+            var normal = new Vector2(-along.Y, along.X) * (half / length);
+            var buffer = Buffer(4);
+            buffer[0] = a - normal;
+            buffer[1] = b - normal;
+            buffer[2] = b + normal;
+            buffer[3] = a + normal;
+            tessellator.AddContour(buffer.AsSpan(0, 4));
+        }
+
+        for (int i = 0; i < points.Length; i++)
+        {
+            AddEllipse(points[i], new Vector2(half), ppu);
+        }
+    }
+
+    private Vector2[] Buffer(int size)
+    {
+        if (scratch.Length < size)
+        {
+            scratch = new Vector2[Math.Max(size, scratch.Length * 2)];
+        }
+
+        return scratch;
+    }
+}
