@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// Cuts closed contours into triangles that cover exactly the inside by a fill rule, self-crossings and holes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// A sprite's drawing as a triangle list in sprite units (three vertices a triangle, painted in order), each vertex

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Platform;
+namespace Tessaly.Platform.Hosting;
 
 /// <summary>
 /// Turns a sprite's shapes into a <see cref="SpriteMesh"/>: polygons by the even-odd rule, ellipses, and strokes
