@@ -9,9 +9,10 @@ namespace Tessaly.Desktop;
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
-    // raylib's own loader leaves 4 pixels between glyphs, which small text's mipmaps blur across; this leaves enough
-    // for the levels that legible text uses.
-    public const int GlyphPadding = 16;
+    // raylib's own loader leaves 4 pixels between glyphs, which small text's mipmaps blur across; this keeps
+    // neighbours apart down to the level that draws a line of text 12 pixels tall, the smallest that is legible,
+    // and lets both faces fit one 2048 x 2048 texture.
+    public const int GlyphPadding = 8;
 
     private GlyphInfo* glyphs;
     private Rectangle* recs;

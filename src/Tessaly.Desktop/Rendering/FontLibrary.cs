@@ -25,7 +25,7 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose() => atlas.Dispose();
 
-    // Printable ASCII, Latin-1 and Latin Extended-A, and the typographic marks a game's texts tend to use.
+    // Printable ASCII and Latin-1, and the typographic marks a game's texts tend to use.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
@@ -34,7 +34,7 @@ public sealed class FontLibrary : IDisposable
             list.Add(c);
         }
 
-        for (int c = 160; c < 384; c++)
+        for (int c = 160; c < 256; c++)
         {
             list.Add(c);
         }

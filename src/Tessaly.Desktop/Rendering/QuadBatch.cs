@@ -11,6 +11,7 @@ namespace Tessaly.Desktop;
 public sealed class QuadBatch
 {
     private uint currentTexture;
+    private uint whiteTexture;
     private DrawMode currentMode;
     private bool open;
 
@@ -47,7 +48,12 @@ public sealed class QuadBatch
     public void Triangle(Vector2 a, PremultipliedColor colorA, Vector2 b, PremultipliedColor colorB, Vector2 c, PremultipliedColor colorC)
     {
         // raylib's white texel stands in for a texture, so the same shader and blend apply.
-        Use(Rlgl.GetTextureIdDefault(), DrawMode.Triangles);
+        if (whiteTexture == 0)
+        {
+            whiteTexture = Rlgl.GetTextureIdDefault();
+        }
+
+        Use(whiteTexture, DrawMode.Triangles);
         Rlgl.Color4ub(colorA.R, colorA.G, colorA.B, colorA.A);
         Rlgl.Vertex2f(a.X, a.Y);
         Rlgl.Color4ub(colorB.R, colorB.G, colorB.B, colorB.A);

@@ -11,9 +11,9 @@ namespace Tessaly.Desktop;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    // Curves of geometry sprites get points for at least this screen height: vertices are cheap, and going full
-    // screen on a large monitor keeps them round. Atlas pictures are made at their on-screen size instead.
-    private const float CurveDetailForHeight = 1440f;
+    // Curves of geometry sprites get points for at least this screen height, so going full screen keeps them round
+    // (within a third of a pixel at 1440 lines) without rebuilding. Atlas pictures are made at their on-screen size.
+    private const float CurveDetailForHeight = 1080f;
 
     private readonly RenderQueue queue = new();
     private readonly SpriteAtlas atlas = new();
@@ -218,7 +218,8 @@ public sealed class SceneRenderer : IDisposable
         float pixelsPerUnit = MathF.Sqrt((worldToScreen.M11 * worldToScreen.M11) + (worldToScreen.M12 * worldToScreen.M12));
         var entry = disc;
         float fit = 1f;
-        var definition = emitter.ParticleSprite;
+        // Particles are quads from the atlas; art meant as geometry falls back to the soft disc.
+        var definition = emitter.ParticleSprite is { DrawAsGeometry: false } sprite ? sprite : null;
         if (definition != null)
         {
             var size = definition.LocalBounds.Size;

@@ -9,7 +9,7 @@ namespace Tessaly.Platform.Hosting;
 /// </summary>
 public sealed class SpriteMeshBuilder
 {
-    public const float MaxChordErrorPixels = 0.2f;
+    public const float MaxChordErrorPixels = 0.25f;
 
     private readonly SlabTessellator tessellator = new();
     private readonly List<Vector2> triangles = new();
@@ -69,14 +69,21 @@ public sealed class SpriteMeshBuilder
         }
     }
 
+    // Built from one quarter mirrored, so points across from each other share their height exactly and the
+    // tessellator's slices stay half as many.
     private void AddEllipse(Vector2 center, Vector2 radii, float ppu)
     {
-        int segments = SegmentsFor(MathF.Max(radii.X, radii.Y) * ppu);
+        int quarter = (SegmentsFor(MathF.Max(radii.X, radii.Y) * ppu) + 3) / 4;
+        int segments = quarter * 4;
         var buffer = Buffer(segments);
-        for (int i = 0; i < segments; i++)
+        for (int j = 0; j < quarter; j++)
         {
-            float angle = MathF.Tau * i / segments;
-            buffer[i] = center + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
+            var (s, c) = MathF.SinCos(MathF.Tau * j / segments);
+            var (sm, cm) = j == 0 ? (1f, 0f) : MathF.SinCos(MathF.Tau * (quarter - j) / segments);
+            buffer[j] = center + new Vector2(c * radii.X, s * radii.Y);
+            buffer[quarter + j] = center + new Vector2(-cm * radii.X, sm * radii.Y);
+            buffer[(2 * quarter) + j] = center + new Vector2(-c * radii.X, -s * radii.Y);
+            buffer[(3 * quarter) + j] = center + new Vector2(cm * radii.X, -sm * radii.Y);
         }
 
         tessellator.AddContour(buffer.AsSpan(0, segments));
