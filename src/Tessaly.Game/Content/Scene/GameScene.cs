@@ -52,8 +52,7 @@ public static class GameScene
         BuildSounds(root);
         controller.adController = new SceneObject("Adverts", root.Transform).AddComponent<AdController>();
 
-        var screens = new ScreenBuilder(root, controller, ui);
-        screens.BuildAll();
+        ScreenBuilder.BuildAll(new SceneKit(root, controller, ui));
 
         root.SetActive(true);
         return controller;

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Game.Content.Scene;
+
+/// <summary>What every screen builder needs: the root, the controller, the interface art, and small makers.</summary>
+public sealed class SceneKit
+{
+    public static readonly Vector2 WideButton = new(6.4f, 2f);
+    public static readonly Vector2 SmallButton = new(4.2f, 1.6f);
+
+    public SceneKit(SceneObject root, Tessaly controller, SpriteCollection ui)
+    {
+        Root = root;
+        Controller = controller;
+        Ui = ui;
+    }
+
+    public SceneObject Root { get; }
+
+    public Tessaly Controller { get; }
+
+    public SpriteCollection Ui { get; }
+
+    /// <summary>A screen: an inactive object under the root.</summary>
+    public SceneObject MakeScreen(string name)
+    {
+        var screen = new SceneObject(name, Root.Transform);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    public Przycisk Button(SceneObject parent, string name, string label, Vector3 position, Vector2 size, SceneObject target, string message, Key key = Key.None) =>
+        ButtonFactory.CreateWired(parent.Transform, name, label, position, size, Ui, GameScene.UiFont, target, message, key);
+
+    /// <summary>A back button in the top left corner.</summary>
+    public Przycisk BackButton(SceneObject screen, string message)
+    {
+        var back = Button(screen, "Back", "Back", Vector3.Zero, SmallButton, screen, message);
+        Anchor(back.SceneObject, new Vector2(-1f, 1f), new Vector2(2.6f, -1.3f));
+        return back;
+    }
+
+    /// <summary>Keeps <paramref name="target"/> at an offset from a point of the view (-1..1 on each axis).</summary>
+    public static void Anchor(SceneObject target, Vector2 anchor, Vector2 offset)
+    {
+        var viewAnchor = target.AddComponent<ViewAnchor>();
+        viewAnchor.anchor = anchor;
+        viewAnchor.offset = offset;
+    }
+
+    public static TextMesh Title(SceneObject parent, string text, Vector3 position, float scale)
+    {
+        var mesh = Text(parent, text, position, scale);
+        mesh.Font = GameScene.TitleFont;
+        mesh.Color = Color.White;
+        return mesh;
+    }
+
+    public static TextMesh Text(SceneObject parent, string text, Vector3 position, float scale)
+    {
+        var holder = new SceneObject("Text", parent.Transform);
+        holder.Transform.LocalPosition = position;
+        var mesh = holder.AddComponent<TextMesh>();
+        mesh.Font = GameScene.UiFont;
+        mesh.Text = text;
+        mesh.Anchor = TextAnchor.MiddleCenter;
+        mesh.Scale = new Vector3(scale, scale, 1f);
+        mesh.Color = Color.FromBytes(36, 44, 70);
+        return mesh;
+    }
+}
