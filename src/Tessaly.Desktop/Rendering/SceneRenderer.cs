@@ -52,11 +52,16 @@ public sealed class SceneRenderer : IDisposable
         // A card turned past 90 degrees shows its back; nothing is culled.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+
+        // A clear costs a pass over every sample; skip it when the first camera clears anyway.
+        var cameras = Camera.AllCameras;
+        if (cameras.Count == 0 || !cameras[0].ClearsBackground)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        }
 
         queue.Collect();
         float curveDetail = MathF.Max(1f, CurveDetailForHeight / height);
-        var cameras = Camera.AllCameras;
         for (int c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
