@@ -172,7 +172,7 @@ public sealed class Sounds : Component
             return;
         }
 
-        currentIdx = RandomSource.Range(minRange, maxRange + 1);
+        currentIdx = RandomSource.AmbientRange(minRange, maxRange + 1);
         musicSource.Clip = musicPack[currentIdx];
         musicSource.Play();
         delayStart = 0.1f;

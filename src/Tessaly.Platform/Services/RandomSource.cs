@@ -7,8 +7,20 @@ namespace Tessaly.Platform;
 public static class RandomSource
 {
     private static System.Random generator = new();
+    private static System.Random ambient = new();
 
-    public static void Seed(int seed) => generator = new System.Random(seed);
+    public static void Seed(int seed)
+    {
+        generator = new System.Random(seed);
+        ambient = new System.Random(unchecked((seed * 31) + 7));
+    }
+
+    /// <summary>
+    /// An integer like <see cref="Range(int, int)"/>, from a stream of its own for what only accompanies play (the music's
+    /// choice of clip), so that when a clip happens to be ready never shifts the numbers that shape a level.
+    /// </summary>
+    public static int AmbientRange(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : ambient.Next(minInclusive, maxExclusive);
 
     /// <summary>An integer with <paramref name="minInclusive"/> ≤ n &lt; <paramref name="maxExclusive"/>; the minimum when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
@@ -23,5 +35,9 @@ public static class RandomSource
         return min + ((max - min) * t);
     }
 
-    internal static void Reset() => generator = new System.Random();
+    internal static void Reset()
+    {
+        generator = new System.Random();
+        ambient = new System.Random();
+    }
 }
