@@ -17,6 +17,7 @@ public static class GameStatics
         Sounds.ResetStatics();
         TessalyOrganizer.ResetCatalogue();
         ShapeFigure.ResetExplosionSeam();
+        AdController.ResetStatics();
     }
 
     // Joining at load time means no game static can hold state that the reset does not know of.
