@@ -30,6 +30,9 @@ public sealed class DesktopHost : IDisposable
 
     public SceneRenderer Renderer { get; }
 
+    /// <summary>Drawn over the scene each frame, before the screenshot and the swap (the advert card).</summary>
+    public Action? DrawOverlay { get; set; }
+
     public InputCollector Input { get; }
 
     public DesktopWindow Window => window;
@@ -89,6 +92,7 @@ public sealed class DesktopHost : IDisposable
         long t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Renderer.Draw();
+        DrawOverlay?.Invoke();
         long t2 = Stopwatch.GetTimestamp();
         if (screenshot != null)
         {

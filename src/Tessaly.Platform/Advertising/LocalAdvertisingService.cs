@@ -112,6 +112,20 @@ public sealed class LocalAdvertisingService : IAdvertisingService, IScreenOverla
         }
     }
 
+    /// <summary>Opens the card with no listener to answer, so a host can show what an advert looks like.</summary>
+    public void Preview(string adUnitId)
+    {
+        if (Card.IsShowing)
+        {
+            return;
+        }
+
+        showListener = null;
+        Card.Open(adUnitId);
+        savedMasterVolume = Audio.Backend.MasterVolume;
+        Audio.Backend.MasterVolume = 0f;
+    }
+
     public bool Step(InputFrame input, float realDelta)
     {
         bool covered = Card.IsShowing;
