@@ -60,7 +60,7 @@ public static class Program
 
         using var host = new DesktopHost(window);
         using var adCard = new AdCardPainter(adverts.Card);
-        host.DrawOverlay = adCard.Draw;
+        host.Overlay = adCard;
         if (options.AdvertCard)
         {
             adverts.Preview("video");

@@ -10,7 +10,7 @@ namespace Tessaly.Desktop;
 /// video's progress. Everything is laid out from <see cref="AdCardLayout"/>, so a resized window keeps the card
 /// whole and the close button where the service hit-tests it.
 /// </summary>
-public sealed unsafe class AdCardPainter : IDisposable
+public sealed unsafe class AdCardPainter : IHostOverlay, IDisposable
 {
     private const float FlyTime = 0.55f;
     private const float FontSize = 128f;
@@ -37,6 +37,9 @@ public sealed unsafe class AdCardPainter : IDisposable
     private bool ownsFont;
 
     public AdCardPainter(AdCard card) => this.card = card;
+
+    /// <summary>The card is opaque from edge to edge.</summary>
+    public bool CoversScreen => card.IsShowing;
 
     /// <summary>Draws the card if it shows; call after the scene is drawn, before the swap.</summary>
     public void Draw()
@@ -113,10 +116,11 @@ public sealed unsafe class AdCardPainter : IDisposable
         float blend = Math.Clamp((phase - index - 0.66f) / 0.34f, 0f, 1f);
         var from = Worlds[index % Worlds.Length];
         var to = Worlds[(index + 1) % Worlds.Length];
-        Raylib.DrawRectangleGradientV(0, 0, width, height, Mix(from.Top, to.Top, blend), Mix(from.Bottom, to.Bottom, blend));
-
-        // A soft shade behind the texts and figures keeps them legible on the pale worlds.
-        Raylib.DrawRectangle(0, 0, width, height, new RColor(20, 24, 60, 70));
+        // A soft shade of the worlds' colours keeps the white texts and glass legible on the pale ones.
+        var shade = new RColor(20, 24, 60, 255);
+        var top = Mix(Mix(from.Top, to.Top, blend), shade, 0.27f);
+        var bottom = Mix(Mix(from.Bottom, to.Bottom, blend), shade, 0.27f);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
     }
 
     private static void DrawDrift(int width, int height, float u, float t)
