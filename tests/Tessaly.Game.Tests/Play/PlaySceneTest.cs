@@ -40,11 +40,15 @@ public abstract class PlaySceneTest : GameSceneTest
         return name;
     }
 
-    /// <summary>Starts a fixture level and runs its first frame, which deals the first block.</summary>
+    /// <summary>
+    /// Starts a fixture level and runs its first frame, which deals the first block. The set's last name counts as
+    /// dealt before, so with two names the first block is the first name and they alternate from there.
+    /// </summary>
     protected DevivGamePanel PlayFixture(string manifest, params string[] blockSet)
     {
         Host.RunFrames(1);
         AddFixtureFigure("fixture", manifest, blockSet);
+        Panel.lastBlock = blockSet[^1];
         return PlayFigure("fixture");
     }
 
