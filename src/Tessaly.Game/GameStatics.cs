@@ -14,6 +14,7 @@ public static class GameStatics
         Tessaly.ResetStatics();
         GlobalConfiguration.ResetStatics();
         DevivGamePanel.ResetStatics();
+        BlocksPanel.ResetStatics();
         Sounds.ResetStatics();
         TessalyOrganizer.ResetCatalogue();
         ShapeFigure.ResetExplosionSeam();
