@@ -169,9 +169,12 @@ public sealed class AdCadenceTests : AdSceneTest
         Assert.False(IsOn(Controller.devivGamePanel));
         Assert.True(IsOn(Controller.devivLevelPause));
 
-        // Left open a long while, the paused level neither ends nor fails.
+        // Left open a long while, the paused level's conveyor deals nothing more and never jams.
+        var conveyor = game.blockPanel!;
+        int dealt = conveyor.GetListCount();
         Wait(120f);
         Assert.True(Card.IsShowing);
+        Assert.Equal(dealt, conveyor.GetListCount());
         Assert.False(IsOn(Controller.devivGamePanel));
         Assert.False(IsOn(Controller.levelFailed));
         Assert.False(Controller.delayFailed || Controller.delayComplete);
