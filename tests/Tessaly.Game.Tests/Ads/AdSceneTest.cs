@@ -47,6 +47,9 @@ public abstract class AdSceneTest : GameSceneTest
     {
         Controller.ShowGamePanel(figure);
         Host.RunFrames(1);
+
+        // A won level ends with a score of at least 1.
+        Controller.devivGamePanel!.GetComponent<DevivGamePanel>()!.currentPoints = 50;
         Controller.DelayShowComplete();
         Assert.True(Host.RunUntil(() => IsOn(Controller.devivLevelComplete), 200), "The level-complete screen never came.");
     }
