@@ -77,6 +77,10 @@ public sealed class LocalAdvertisingService : IAdvertisingService, IScreenOverla
         initListener = listener;
     }
 
+    /// <summary>
+    /// Loads a unit of any name. Asked for before initialisation has completed, the load waits for it; after a
+    /// failed initialisation it waits for good, since failing it would only be answered by the next load.
+    /// </summary>
     public void Load(string adUnitId, IAdsLoadListener listener)
     {
         var load = new PendingLoad(adUnitId, listener, LoadTime);
