@@ -54,7 +54,17 @@ public static class Program
             HostServices.UseAudioBackend(audio);
         }
 
+        var adSettings = AdvertisingSettings.FromEnvironment();
+        var adverts = new LocalAdvertisingService(adSettings);
+        HostServices.UseAdvertisingService(adverts, adSettings.GameId, adSettings.TestMode);
+
         using var host = new DesktopHost(window);
+        using var adCard = new AdCardPainter(adverts.Card);
+        host.Overlay = adCard;
+        if (options.AdvertCard)
+        {
+            adverts.Preview("video");
+        }
         if (options.ClickTest)
         {
             ClickTestScene.Build();

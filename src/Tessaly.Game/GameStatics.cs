@@ -14,9 +14,11 @@ public static class GameStatics
         Tessaly.ResetStatics();
         GlobalConfiguration.ResetStatics();
         DevivGamePanel.ResetStatics();
+        BlocksPanel.ResetStatics();
         Sounds.ResetStatics();
         TessalyOrganizer.ResetCatalogue();
         ShapeFigure.ResetExplosionSeam();
+        AdController.ResetStatics();
     }
 
     // Joining at load time means no game static can hold state that the reset does not know of.

@@ -30,6 +30,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<SoundBank> banks = new();
     private readonly List<int> finished = new();
     private int nextVoice = 1;
+    private float masterVolume = 1f;
     private bool disposed;
 
     private RaylibAudioBackend()
@@ -37,6 +38,19 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     public bool HasDevice => !disposed;
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0f, 1f);
+            if (!disposed)
+            {
+                Raylib.SetMasterVolume(masterVolume);
+            }
+        }
+    }
 
     /// <summary>
     /// Opens the sound device. False when there is none (or raylib's native library is missing); then nothing

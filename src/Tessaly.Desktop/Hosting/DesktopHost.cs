@@ -30,6 +30,9 @@ public sealed class DesktopHost : IDisposable
 
     public SceneRenderer Renderer { get; }
 
+    /// <summary>Drawn over the scene each frame, before the screenshot and the swap (the advert card).</summary>
+    public IHostOverlay? Overlay { get; set; }
+
     public InputCollector Input { get; }
 
     public DesktopWindow Window => window;
@@ -88,7 +91,12 @@ public sealed class DesktopHost : IDisposable
         FrameRoutine.Run(frame, delta);
         long t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Renderer.Draw();
+        if (Overlay is not { CoversScreen: true })
+        {
+            Renderer.Draw();
+        }
+
+        Overlay?.Draw();
         long t2 = Stopwatch.GetTimestamp();
         if (screenshot != null)
         {

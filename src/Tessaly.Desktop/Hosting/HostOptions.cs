@@ -4,7 +4,7 @@ namespace Tessaly.Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "Usage: Tessaly.Desktop [--frames N] [--size WxH] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--click-test] [--demo]";
+        "Usage: Tessaly.Desktop [--frames N] [--size WxH] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--click-test] [--demo] [--advert-card]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int Frames { get; private set; }
@@ -25,6 +25,9 @@ public sealed class HostOptions
 
     /// <summary>Shows the renderer demo instead of the game.</summary>
     public bool Demo { get; private set; }
+
+    /// <summary>Opens the advert card at start, to see it without winning levels first.</summary>
+    public bool AdvertCard { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -66,6 +69,9 @@ public sealed class HostOptions
                     break;
                 case "--demo":
                     options.Demo = true;
+                    break;
+                case "--advert-card":
+                    options.AdvertCard = true;
                     break;
                 default:
                     error = $"Unknown or incomplete option '{arg}'. {Usage}";

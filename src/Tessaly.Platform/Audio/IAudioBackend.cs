@@ -16,6 +16,9 @@ public interface IAudioBackend
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>A factor from 0 to 1 over every voice, for muting all sound without touching the voices' volumes; 1 at start.</summary>
+    float MasterVolume { get; set; }
+
     /// <summary>Called once per frame by the host, for streaming and for retiring finished voices.</summary>
     void Update();
 }

@@ -12,6 +12,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool HasDevice => false;
 
+    public float MasterVolume { get; set; } = 1f;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         int voice = nextVoice++;

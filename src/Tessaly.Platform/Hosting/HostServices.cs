@@ -13,6 +13,14 @@ public static class HostServices
     /// <summary>Switches the preference store to <paramref name="backend"/> and loads what it holds.</summary>
     public static void UsePreferenceBackend(IPreferenceBackend backend) => Preferences.UseBackend(backend);
 
-    /// <summary>The advertising service, or none; <see cref="ProcessState.ResetAll"/> takes it away again.</summary>
-    public static void UseAdvertisingService(IAdvertisingService? service) => Advertising.Service = service;
+    /// <summary>
+    /// The advertising service, or none, with the game identifier and test mode from the host's settings;
+    /// <see cref="ProcessState.ResetAll"/> takes them away again.
+    /// </summary>
+    public static void UseAdvertisingService(IAdvertisingService? service, string gameId = "", bool testMode = false)
+    {
+        Advertising.Service = service;
+        Advertising.GameId = gameId;
+        Advertising.TestMode = testMode;
+    }
 }

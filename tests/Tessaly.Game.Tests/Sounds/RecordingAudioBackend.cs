@@ -12,6 +12,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public bool HasDevice => false;
 
+    public float MasterVolume { get; set; } = 1f;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         if (!clip.Name.StartsWith("music", StringComparison.Ordinal))

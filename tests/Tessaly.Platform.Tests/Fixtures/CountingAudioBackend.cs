@@ -7,6 +7,8 @@ public sealed class CountingAudioBackend : IAudioBackend
 
     public bool HasDevice => false;
 
+    public float MasterVolume { get; set; } = 1f;
+
     public int Play(AudioClip clip, float volume, bool loop) => 0;
 
     public void Stop(int voice)

@@ -3,52 +3,91 @@ using Tessaly.Platform;
 
 namespace Tessaly.Game;
 
-/// <summary>The play screen: the figure being filled, the action buttons and the level's life.</summary>
-public sealed class DevivGamePanel : SwitchingPanel
+/// <summary>
+/// The play screen: its own copy of the figure, the block generator feeding the conveyor, the hand (select, drag,
+/// turn, drop, bin), the score, and the end of a level. In a marathon the marathon controller on the same object
+/// owns the figures and drives the generator.
+/// </summary>
+public sealed partial class DevivGamePanel : Component
 {
-    private const int ActionPause = 0;
+    public const float BLOCK_GENERATION_PAUSE_FAST = 3.0f;
 
-    /// <summary>Normal (0) or fast (1) play, copied from the stored setting by the menu.</summary>
+    public const float BLOCK_GENERATION_PAUSE_SLOW = 5.0f;
+
+    private const float RayLength = 100f;
+
+    /// <summary>Normal (0) or fast (any other value) play, copied from the stored setting by the menu.</summary>
     public static int speedMode;
 
-    public ShapeFigure? currentShape;
-    public DevivLongRun? devivLongRun;
+    private static readonly Vector3 RayLift = new(0f, 0f, -1f);
 
-    /// <summary>Where the figure copy stands.</summary>
+    public BlocksPanel? blockPanel;
+    public ShapeBlock? selectedBlock;
+    public Camera? gameCamera;
+    public TextMesh? pointsMesh;
+    public TextMesh? previousMesh;
+    public Przycisk? rotatePrzycisk;
+    public Przycisk? trashPrzycisk;
+    public Przycisk? pausePrzycisk;
+    public SceneObject? selectionRing;
+    public SceneObject? selectionRay;
+    public SceneObject? selectionRaySprite;
+    public ParticleEmitter? placeParticles;
+    public DevivLongRun? longRunScript;
+    public ShapeFigure? currentShape;
+    public Vector3[] offsetVectors = [];
+    public Vector3 pointerOffset = new(-2.2f, 2.2f, 0f);
+    public float generationVessel;
+    public Vector3 worldPos;
+    public bool levelPause;
+    public string lastBlock = string.Empty;
+    public int currentPoints;
+    public int previousPoints;
+    public bool starsTrash;
+
+    /// <summary>Where the figure copy stands; the play screen itself when none is set.</summary>
     public Transform? figureRoot;
 
-    public Przycisk? przyciskRotate;
-    public Przycisk? przyciskTrash;
-    public Przycisk? przyciskPause;
+    private readonly List<RaycastHit> hits = new();
+    private readonly PlacementProbe probe = new();
+    private readonly DropPreview preview = new();
+    private int shownPoints = int.MinValue;
+    private int shownBest = int.MinValue;
 
-    internal static void ResetStatics() => speedMode = 0;
+    /// <summary>The marathon controller, as the game's flow knows it.</summary>
+    public DevivLongRun? devivLongRun => longRunScript;
 
-    /// <summary>Replaces the figure with a fresh copy of <paramref name="template"/> and starts the level.</summary>
-    public void SetCurrentShape(ShapeFigure template)
+    /// <summary>The figure cells the held block would cover if it were let go now; empty when none.</summary>
+    public IReadOnlyList<ShapeElement> PreviewCells => preview.Cells;
+
+    /// <summary>The level is decided and waits for its end screen; nothing may change it any more.</summary>
+    public bool LevelDecided
     {
-        ResetCurrentShape();
-        var copy = SceneObject.Instantiate(template);
-        copy.SceneObject.Name = template.SceneObject.Name;
-        copy.editMode = false;
-        copy.GenerateVisualShape(true);
-        copy.Transform.SetParent(figureRoot ?? Transform, worldPositionStays: false);
-        copy.Transform.LocalPosition = copy.shapeOffset;
-        copy.Transform.LocalScale = Tessaly.SHAPES_SCALE_VECTOR;
-        copy.SceneObject.SetActive(true);
-        currentShape = copy;
-        StartLevel();
-    }
-
-    public void ResetCurrentShape()
-    {
-        if (currentShape != null)
+        get
         {
-            currentShape.SceneObject.DestroyImmediate();
-            currentShape = null;
+            var controller = Tessaly.Get();
+            return controller != null && (controller.delayComplete || controller.delayFailed);
         }
     }
 
-    /// <summary>Readies the screen for a new level.</summary>
+    internal static void ResetStatics() => speedMode = 0;
+
+    /// <summary>Starts a single-figure level on a fresh copy of <paramref name="sFigure"/>.</summary>
+    public void SetCurrentShape(ShapeFigure sFigure)
+    {
+        ResetCurrentShape();
+        var copy = SceneObject.Instantiate(sFigure, figureRoot ?? Transform);
+        copy.SceneObject.Name = sFigure.SceneObject.Name;
+        currentShape = copy;
+        copy.Transform.LocalPosition = copy.shapeOffset + new Vector3(0f, 2.5f, 0f);
+        copy.GenerateVisualShape(true);
+        copy.Transform.LocalScale = Tessaly.SHAPES_SCALE_VECTOR;
+        copy.editMode = false;
+        copy.SceneObject.SetActive(true);
+        StartLevel();
+    }
+
+    /// <summary>Resets the level: score, hand, conveyor, buttons, trash star and the stored best.</summary>
     public void StartLevel()
     {
         // A decided level's pending end screen must never land on the level that replaced it.
@@ -59,22 +98,212 @@ public sealed class DevivGamePanel : SwitchingPanel
             controller.delayFailed = false;
         }
 
-        przyciskRotate?.DisableButton(false);
-        przyciskTrash?.DisableButton(false);
-        przyciskPause?.DisableButton(false);
+        generationVessel = 0f;
+        currentPoints = 0;
+        DisposeSelected();
+        blockPanel?.ClearBlocks();
+        rotatePrzycisk?.DisableButton(true);
+        trashPrzycisk?.DisableButton(true);
+        selectionRing?.SetActive(false);
+        selectionRay?.SetActive(false);
+        pausePrzycisk?.DisableButton(false);
+        starsTrash = true;
+        string key = longRunScript != null && longRunScript.longRunMode ? longRunScript.scenarioName : currentShape?.SceneObject.Name ?? string.Empty;
+        previousPoints = Preferences.GetInt(ProgressKeys.Points(key));
+        preview.Clear();
+    }
+
+    public void ResetCurrentShape()
+    {
+        if (currentShape != null)
+        {
+            preview.Clear();
+            currentShape.SceneObject.SetActive(false);
+            currentShape.SceneObject.DestroyImmediate();
+            currentShape = null;
+        }
+    }
+
+    /// <summary>Destroys the block in hand, if any, and empties the hand.</summary>
+    public void DisposeSelected()
+    {
+        if (selectedBlock != null)
+        {
+            selectedBlock.SceneObject.DestroyImmediate();
+            selectedBlock = null;
+        }
+
+        UnselectBlock();
     }
 
     public void HideActionButtons()
     {
-        przyciskRotate?.DisableButton(true);
-        przyciskTrash?.DisableButton(true);
-        przyciskPause?.DisableButton(true);
+        rotatePrzycisk?.DisableButton(true);
+        trashPrzycisk?.DisableButton(true);
+        pausePrzycisk?.DisableButton(true);
     }
 
-    public void PrzyciskPause() => BeginSwitch(ActionPause);
+    /// <summary>A decided level drops a pause asked for just before: its fade is lifted and no pause panel follows.</summary>
+    public void DropPendingPause()
+    {
+        if (levelPause)
+        {
+            levelPause = false;
+            Tessaly.Get()?.HideFrontFade();
+        }
+    }
 
-    protected override void PerformSwitch(int action) => Tessaly.Get()?.LevelPause();
+    /// <summary>Deals a block every pause (5 s, 3 s fast), and at once when the hand and the conveyor are empty.</summary>
+    public void UpdateBlockGeneration()
+    {
+        generationVessel += FrameTime.Delta;
+        float pause = speedMode == 0 ? BLOCK_GENERATION_PAUSE_SLOW : BLOCK_GENERATION_PAUSE_FAST;
+        if (generationVessel > pause)
+        {
+            generationVessel -= pause;
+            GenerateNewBlock();
+        }
+        else if (selectedBlock == null && (blockPanel == null || blockPanel.GetListCount() == 0))
+        {
+            generationVessel = 0f;
+            GenerateNewBlock();
+        }
+    }
 
-    /// <summary>Where a figure copy is centred on screen.</summary>
-    public static Vector3 FigureCentre => Vector3.Zero;
+    public void GenerateBlockInstantly()
+    {
+        generationVessel = 0f;
+        GenerateNewBlock();
+    }
+
+    /// <summary>Asks for the pause panel; it comes once the quick fade has covered the screen.</summary>
+    public void LevelPause()
+    {
+        levelPause = true;
+        Tessaly.Get()?.ShowFrontFade();
+    }
+
+    /// <summary>The pause button's message.</summary>
+    public void PrzyciskPause() => LevelPause();
+
+    internal void GenerateNewBlock()
+    {
+        string[] set;
+        if (longRunScript != null && longRunScript.longRunMode)
+        {
+            set = TessalyOrganizer.shapeBlockSet.TryGetValue(longRunScript.scenarioName, out var runSet) ? runSet : TessalyOrganizer.LONG_RUN_SET;
+        }
+        else if (currentShape != null)
+        {
+            set = TessalyOrganizer.shapeBlockSet[currentShape.SceneObject.Name];
+        }
+        else
+        {
+            set = TessalyOrganizer.LONG_RUN_SET;
+        }
+
+        string name;
+        do
+        {
+            name = set[RandomSource.Range(0, set.Length)];
+        }
+        while (name == lastBlock);
+
+        lastBlock = name;
+        var template = Tessaly.Get()!.blocksDictionary[name];
+        var block = SceneObject.Instantiate(template, blockPanel != null ? blockPanel.Transform : Transform);
+        block.Initialize();
+        block.RotateRandomly();
+
+        // Templates wait inactive; a dealt copy must be seen and picked.
+        block.SceneObject.SetActive(true);
+        blockPanel?.AddBlock(block);
+    }
+
+    protected override void Start()
+    {
+        offsetVectors = new Vector3[7];
+        offsetVectors[0] = Vector3.Zero;
+        for (int k = 1; k <= 6; k++)
+        {
+            float angle = ((2 * k) - 1) * 30f * MathF.PI / 180f;
+            offsetVectors[k] = new Vector3(MathF.Cos(angle) * 0.6f, MathF.Sin(angle) * 0.6f, 0f);
+        }
+
+        float b = Math.Clamp((((float)Screen.Width / Screen.Height) - 1.33f) / 0.33f, 0f, 1f);
+        pointerOffset = new Vector3(-2.2f - b, 2.2f + b, 0f);
+        if (selectionRaySprite != null)
+        {
+            selectionRaySprite.Transform.LocalScale = new Vector3(1f, 0.4f + (0.3f * b), 1f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (currentShape != null)
+        {
+            UpdateBlockGeneration();
+        }
+
+        ProcessGameInput();
+        ProcessKeys();
+        ShowTexts();
+        if (levelPause)
+        {
+            var controller = Tessaly.Get();
+            var fade = controller?.frontGroundFade;
+            if (fade == null || !fade.IsActiveAndRunning())
+            {
+                levelPause = false;
+                controller?.LevelPause();
+                controller?.HideFrontFade();
+            }
+        }
+    }
+
+    /// <summary>Hidden with a pause still pending (a jam during the pause fade), the screen lifts the fade itself.</summary>
+    protected override void OnDisable()
+    {
+        preview.Clear();
+        if (levelPause)
+        {
+            levelPause = false;
+            Tessaly.Get()?.HideFrontFade();
+        }
+    }
+
+    private void ShowTexts()
+    {
+        if (previousMesh != null && previousPoints != shownBest)
+        {
+            shownBest = previousPoints;
+            previousMesh.Text = previousPoints > 0 ? "Best: " + previousPoints : string.Empty;
+        }
+
+        if (pointsMesh != null && currentPoints != shownPoints)
+        {
+            shownPoints = currentPoints;
+            pointsMesh.Text = "Score: " + currentPoints;
+        }
+    }
+
+    private void ProcessKeys()
+    {
+        if (GlobalConfiguration.blockInput)
+        {
+            return;
+        }
+
+        if ((Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.Space)) && IsEnabled(rotatePrzycisk))
+        {
+            RotateBlock();
+        }
+
+        if ((Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) && IsEnabled(trashPrzycisk))
+        {
+            TrashBlock();
+        }
+    }
+
+    private static bool IsEnabled(Przycisk? button) => button == null || !button.buttonDisabled;
 }
