@@ -1,13 +1,16 @@
 using System.Reflection;
+using Tessaly.Platform;
 
 namespace Tessaly.Game.Tests;
 
 /// <summary>
-/// The catalogue's statics live for the whole test run, so it is filled once (<see cref="EnsureFilled"/>) and every
-/// test reads it; the test of a second fill checks that it leaves the content as it was.
+/// Every test starts from an empty catalogue (other tests file fixture figures into it) and fills it
+/// (<see cref="EnsureFilled"/>); the test of a second fill checks that it leaves the content as it was.
 /// </summary>
 public class TessalyOrganizerTests
 {
+    public TessalyOrganizerTests() => ProcessState.ResetAll();
+
     private static readonly string[] TriangleNames = Enumerable.Range(1, 13).Select(i => $"block{i}").ToArray();
 
     private static readonly string[] SquareNames =
