@@ -28,9 +28,23 @@ public class FlipShakeTests
         return degrees < -0.5f ? degrees + 360f : degrees;
     }
 
-    [Fact]
-    public void Flipper_TurnsHalfATurnOnTheThirdBlock_AndBackOnTheSixth()
+    /// <summary>The middle of the figure's cells in world x, which a turn leaves in place.</summary>
+    private float MiddleX()
     {
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var cell in figure.shapeElements!)
+        {
+            (min, max) = (MathF.Min(min, cell.Transform.Position.X), MathF.Max(max, cell.Transform.Position.X));
+        }
+
+        return (min + max) / 2f;
+    }
+
+    [Fact]
+    public void Flipper_TurnsHalfATurnOnTheThirdBlock_AndBackOnTheSixth_InPlace()
+    {
+        figure.Transform.LocalPosition = new Vector3(-2f, 2.5f, 0f);
+        float middle = MiddleX();
         var flipper = figure.SceneObject.AddComponent<EffectFlipper>();
         host.RunFrames(1);
         PlaceNext();
@@ -50,9 +64,13 @@ public class FlipShakeTests
         Assert.Equal(0f, second.blockSprite!.Transform.LocalPosition.Z);
         Assert.True(figure.shapeElements[3].SceneObject.ActiveSelf);
 
+        Assert.InRange(MiddleX(), middle - 0.15f, middle + 0.15f);
+
         host.RunFrames(40);
         Assert.False(flipper.flip);
         Assert.Equal(180f, TurnAboutUp(), 2);
+        Assert.Equal(middle, MiddleX(), 2);
+        Assert.Equal(2.5f, figure.Transform.LocalPosition.Y);
 
         PlaceNext();
         PlaceNext();
@@ -62,11 +80,13 @@ public class FlipShakeTests
         PlaceNext();
         host.RunFrames(70);
         Assert.Equal(0f, TurnAboutUp(), 2);
+        Assert.True(Vector3.Distance(new Vector3(-2f, 2.5f, 0f), figure.Transform.LocalPosition) < 1e-4f);
     }
 
     [Fact]
     public void Flipper_ATurnStartedMidTurn_EndsOnAWholeHalfTurn_NeverEdgeOn()
     {
+        float middle = MiddleX();
         var flipper = figure.SceneObject.AddComponent<EffectFlipper>();
         host.RunFrames(1);
         PlaceNext();
@@ -82,6 +102,7 @@ public class FlipShakeTests
 
         Assert.False(flipper.flip);
         Assert.Equal(180f, TurnAboutUp(), 2);
+        Assert.Equal(middle, MiddleX(), 2);
     }
 
     [Fact]

@@ -6,6 +6,8 @@ namespace Tessaly.Game;
 /// <summary>
 /// Turns the figure half a turn about its upright axis, over one second, after every third block placed since the
 /// last turn. Covered cells are hidden first, so a turned figure shows the blocks' pictures where they lie.
+/// The turn pivots on the middle of the cells, like a card turning in place: a figure's origin is its first grid
+/// place, often at one side, and a turn about it would swing the figure a whole width aside.
 /// </summary>
 public sealed class EffectFlipper : Component
 {
@@ -24,10 +26,13 @@ public sealed class EffectFlipper : Component
     /// <summary>Where the turn under way began: always a whole number of half turns.</summary>
     public Quaternion currentRotation = Quaternion.Identity;
 
+    private float pivotX;
+
     protected override void Start()
     {
         currentFigure = EffectFigure.Of(this);
         currentBlocks = currentFigure?.occupyBlocks.Count ?? 0;
+        pivotX = MiddleOfCells(currentFigure);
     }
 
     protected override void Update()
@@ -70,9 +75,35 @@ public sealed class EffectFlipper : Component
             t = 1f;
         }
 
+        // Moved by the change of the pivot's offset only, so a move from elsewhere (the level-complete screen) stays.
         var figure = currentFigure.Transform;
+        float before = PivotShift(figure.LocalRotation);
         figure.LocalRotation = currentRotation;
         figure.Rotate(UpAxis, 180f * t);
+        var local = figure.LocalPosition;
+        figure.LocalPosition = local with { X = local.X + PivotShift(figure.LocalRotation) - before };
+    }
+
+    /// <summary>How far the origin must stand right of its unturned place for the pivot to stay put.</summary>
+    private float PivotShift(Quaternion rotation) => pivotX * (1f - Vector3.Transform(Vector3.UnitX, rotation).X);
+
+    private static float MiddleOfCells(ShapeFigure? figure)
+    {
+        var cells = figure?.shapeElements;
+        if (cells == null || cells.Length == 0)
+        {
+            return 0f;
+        }
+
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var cell in cells)
+        {
+            float x = cell.Transform.LocalPosition.X;
+            min = MathF.Min(min, x);
+            max = MathF.Max(max, x);
+        }
+
+        return (min + max) / 2f;
     }
 
     private static void HideCells(ShapeBlock block)
