@@ -48,6 +48,28 @@ public class MovingEffectTests
     }
 
     [Fact]
+    public void Horizontal_OnAFigureWhoseCellsLieRightOfItsOrigin_SwingsTheirMiddleBetweenTheBounds()
+    {
+        // Cells from 0 to 7.2: their middle is 3.6 right of the origin.
+        var figure = ShapeScenes.Figure(" 0 0 0  1 0 1  2 0 0  3 0 1  4 0 0  5 0 1  6 0 0  7 0 1  8 0 0  9 0 1  10 0 0 ");
+        var screen = new SceneObject("screen");
+        figure.Transform.SetParent(screen.Transform, worldPositionStays: false);
+        figure.Transform.LocalPosition = new Vector3(-3.6f, 2.5f, 0f);
+        figure.SceneObject.AddComponent<EffectMoveHorizontal>();
+        float min = 0f, max = 0f;
+
+        for (int i = 0; i < 600; i++)
+        {
+            host.RunFrames(1);
+            float x = figure.Transform.LocalPosition.X;
+            (min, max) = (MathF.Min(min, x), MathF.Max(max, x));
+        }
+
+        Assert.InRange(max + 3.6f, 4f, 4f + Delta + 1e-3f);
+        Assert.InRange(min + 3.6f, -4f - Delta - 1e-3f, -4f);
+    }
+
+    [Fact]
     public void Vertical_MovesUpFirst_AndSwingsTwoUnitsAroundItsStartHeight()
     {
         var figure = FigureAt(new Vector3(1f, 3f, 0f));

@@ -8,7 +8,8 @@ namespace Tessaly.Game.Tests.Effects;
 public class PlanktonTests
 {
     private readonly HeadlessHost host = new(frameDelta: 0.05f);
-    private readonly ShapeFigure figure = Figure(" 0 0 0  1 0 1  2 0 0 ");
+    // Cells around the origin: the fish measures its sides from their middle.
+    private readonly ShapeFigure figure = Figure(" -1 0 1  0 0 0  1 0 1 ");
     private readonly EffectPlankton plankton;
 
     public PlanktonTests()

@@ -14,4 +14,27 @@ internal static class EffectFigure
         var panel = Tessaly.Get()?.devivGamePanel?.GetComponent<DevivGamePanel>();
         return panel?.currentShape ?? effect.SceneObject.GetComponent<ShapeFigure>();
     }
+
+    /// <summary>
+    /// The middle of the figure's cells in its own x, 0 without cells. A figure's origin is its first grid place,
+    /// often at one side, so the effects measure where the figure is, and turn it, by this middle instead.
+    /// </summary>
+    public static float MiddleX(ShapeFigure? figure)
+    {
+        var cells = figure?.shapeElements;
+        if (cells == null || cells.Length == 0)
+        {
+            return 0f;
+        }
+
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var cell in cells)
+        {
+            float x = cell.Transform.LocalPosition.X;
+            min = MathF.Min(min, x);
+            max = MathF.Max(max, x);
+        }
+
+        return (min + max) / 2f;
+    }
 }

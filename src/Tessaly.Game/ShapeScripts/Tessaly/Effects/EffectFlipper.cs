@@ -6,8 +6,8 @@ namespace Tessaly.Game;
 /// <summary>
 /// Turns the figure half a turn about its upright axis, over one second, after every third block placed since the
 /// last turn. Covered cells are hidden first, so a turned figure shows the blocks' pictures where they lie.
-/// The turn pivots on the middle of the cells, like a card turning in place: a figure's origin is its first grid
-/// place, often at one side, and a turn about it would swing the figure a whole width aside.
+/// The turn pivots on the middle of the cells, like a card turning in place: a turn about the figure's origin, often
+/// at one side, would swing the figure a whole width aside.
 /// </summary>
 public sealed class EffectFlipper : Component
 {
@@ -32,7 +32,7 @@ public sealed class EffectFlipper : Component
     {
         currentFigure = EffectFigure.Of(this);
         currentBlocks = currentFigure?.occupyBlocks.Count ?? 0;
-        pivotX = MiddleOfCells(currentFigure);
+        pivotX = EffectFigure.MiddleX(currentFigure);
     }
 
     protected override void Update()
@@ -86,25 +86,6 @@ public sealed class EffectFlipper : Component
 
     /// <summary>How far the origin must stand right of its unturned place for the pivot to stay put.</summary>
     private float PivotShift(Quaternion rotation) => pivotX * (1f - Vector3.Transform(Vector3.UnitX, rotation).X);
-
-    private static float MiddleOfCells(ShapeFigure? figure)
-    {
-        var cells = figure?.shapeElements;
-        if (cells == null || cells.Length == 0)
-        {
-            return 0f;
-        }
-
-        float min = float.MaxValue, max = float.MinValue;
-        foreach (var cell in cells)
-        {
-            float x = cell.Transform.LocalPosition.X;
-            min = MathF.Min(min, x);
-            max = MathF.Max(max, x);
-        }
-
-        return (min + max) / 2f;
-    }
 
     private static void HideCells(ShapeBlock block)
     {

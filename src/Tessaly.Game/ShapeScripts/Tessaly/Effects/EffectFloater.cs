@@ -4,8 +4,8 @@ using Tessaly.Platform;
 namespace Tessaly.Game;
 
 /// <summary>
-/// Lets the figure drift, taking a new random direction every two seconds, within ±<see cref="xborder"/> of the
-/// parent's origin and ±<see cref="yborder"/> of its starting height.
+/// Lets the figure drift, taking a new random direction every two seconds, the middle of its cells within
+/// ±<see cref="xborder"/> of the parent's origin and its height within ±<see cref="yborder"/> of the start.
 /// </summary>
 public sealed class EffectFloater : Component
 {
@@ -17,8 +17,11 @@ public sealed class EffectFloater : Component
     /// <summary>When the direction last changed.</summary>
     public float starTime;
 
+    private float middleX;
+
     protected override void Start()
     {
+        middleX = EffectFigure.MiddleX(SceneObject.GetComponent<ShapeFigure>());
         startPosition = Transform.LocalPosition;
         starTime = FrameTime.Now;
         NewDirection();
@@ -35,7 +38,8 @@ public sealed class EffectFloater : Component
 
         Transform.Translate(FrameTime.Delta * moveVector);
         var local = Transform.LocalPosition;
-        if ((local.X > xborder && moveVector.X > 0f) || (local.X < -xborder && moveVector.X < 0f))
+        float x = local.X + middleX;
+        if ((x > xborder && moveVector.X > 0f) || (x < -xborder && moveVector.X < 0f))
         {
             moveVector.X = -moveVector.X;
         }

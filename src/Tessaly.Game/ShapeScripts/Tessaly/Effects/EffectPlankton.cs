@@ -6,7 +6,8 @@ namespace Tessaly.Game;
 /// <summary>
 /// A fish that bobs beside the figure and crosses it every 20 seconds at 7 units a second, from whichever side it
 /// waits on. On a crossing it takes the first placed block it passes within 1 unit of off the figure and carries it
-/// away; the block is lost when the fish reaches the far side.
+/// away; the block is lost when the fish reaches the far side. Its sides are measured from the middle of the
+/// figure's cells, so that it waits out of sight on both.
 /// </summary>
 public sealed class EffectPlankton : Component
 {
@@ -35,8 +36,11 @@ public sealed class EffectPlankton : Component
     public float yborder = 2f;
     public ShapeFigure? currentFigure;
 
+    private float middleX;
+
     protected override void Start()
     {
+        middleX = EffectFigure.MiddleX(SceneObject.GetComponent<ShapeFigure>());
         fishObject = new SceneObject("fish", Transform) { Layer = SceneObject.Layer };
         fishSprite = fishObject.AddComponent<Sprite>();
         var atlas = Tessaly.Get()?.uiAtlasData;
@@ -46,7 +50,7 @@ public sealed class EffectPlankton : Component
         }
 
         startTime = FrameTime.Now;
-        fishObject.Transform.LocalPosition = new Vector3(border, 0f, -3f);
+        fishObject.Transform.LocalPosition = new Vector3(middleX + border, 0f, -3f);
         moveVector = new Vector3(-1f, 0f, 0f);
         currentFigure = EffectFigure.Of(this);
     }
@@ -63,7 +67,7 @@ public sealed class EffectPlankton : Component
         if (now - startTime > 20f)
         {
             startTime = now;
-            bool swimLeft = fish.LocalPosition.X > 0f;
+            bool swimLeft = fish.LocalPosition.X > middleX;
             moveVector = new Vector3(swimLeft ? -7f : 7f, 0f, 0f);
             fishSprite.Scale = new Vector3(swimLeft ? 1f : -1f, 1f, 1f);
             move = true;
@@ -85,7 +89,7 @@ public sealed class EffectPlankton : Component
     private void Swim(Transform fish)
     {
         fish.Translate(FrameTime.Delta * moveVector);
-        float x = fish.LocalPosition.X;
+        float x = fish.LocalPosition.X - middleX;
         if ((moveVector.X > 0f && x > border) || (moveVector.X < 0f && x < -border))
         {
             move = false;
