@@ -24,7 +24,7 @@ public sealed class DesktopHost : IDisposable
         Renderer = new SceneRenderer();
         Input = new InputCollector();
         Input.UseRawButtons(rawButtons = X11RawButtons.TryOpen());
-        pacer = new FramePacer(Raylib.GetTime());
+        pacer = new FramePacer(new RaylibFrameClock(Input, window));
         HostServices.SetScreenSize(window.PixelWidth, window.PixelHeight);
     }
 
@@ -104,7 +104,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         pacer.Unpaced = !paced;
-        pacer.WaitForDeadline(Input, window);
+        pacer.WaitForDeadline();
         pacer.BeforeSwap();
         long t3 = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();

@@ -26,8 +26,9 @@ public sealed class ShapeFigure : Component
     /// <summary>Row offset of triangles, by rotation id: apex-down triangles sit 0.44 higher in their row.</summary>
     public static readonly float[] Y_OFFSET = [0f, 0.44f];
 
-    private static readonly Func<ShapeFigure, ShapeBlock, List<ShapeElement>, int> NoExplosion = (_, _, _) => 0;
-    private static readonly Func<SceneObject, bool> NothingExplodes = _ => false;
+    // The explosion is the default of its seams, so no start-up step can forget to install it.
+    private static readonly Func<ShapeFigure, ShapeBlock, List<ShapeElement>, int> DefaultExplosion = EffectExplode.ProcessBlockExposion;
+    private static readonly Func<SceneObject, bool> DefaultBurstTest = EffectExplode.IsExploding;
 
     /// <summary>Collection the cell sprites are drawn from.</summary>
     public SpriteCollection? spriteData;
@@ -105,22 +106,21 @@ public sealed class ShapeFigure : Component
 
     /// <summary>
     /// Scores a placement on an <see cref="FigureEffect.Explode"/> figure, given the figure, the placed block and the
-    /// cells it covers. The explosion effect installs its own; until then a placement touches nothing that could
-    /// burst and scores 0.
+    /// cells it covers: <see cref="EffectExplode.ProcessBlockExposion"/>, unless a test puts in its own.
     /// </summary>
-    public static Func<ShapeFigure, ShapeBlock, List<ShapeElement>, int> ExplosionStep { get; set; } = NoExplosion;
+    public static Func<ShapeFigure, ShapeBlock, List<ShapeElement>, int> ExplosionStep { get; set; } = DefaultExplosion;
 
     /// <summary>
-    /// Whether a scene object is bursting (carries the explosion effect). Bursting cells no longer count for the
-    /// borders. The explosion effect installs its own test; until then nothing bursts.
+    /// Whether a scene object is bursting (carries the explosion effect): <see cref="EffectExplode.IsExploding"/>,
+    /// unless a test puts in its own. Bursting cells no longer count for the borders.
     /// </summary>
-    public static Func<SceneObject, bool> IsExploding { get; set; } = NothingExplodes;
+    public static Func<SceneObject, bool> IsExploding { get; set; } = DefaultBurstTest;
 
-    /// <summary>Puts back the seams the explosion effect fills in: nothing bursts, explosions score 0.</summary>
+    /// <summary>Puts the explosion effect back into both seams.</summary>
     public static void ResetExplosionSeam()
     {
-        ExplosionStep = NoExplosion;
-        IsExploding = NothingExplodes;
+        ExplosionStep = DefaultExplosion;
+        IsExploding = DefaultBurstTest;
     }
 
     /// <summary>
