@@ -17,6 +17,9 @@ public static class GameStatics
         Sounds.ResetStatics();
         TessalyOrganizer.ResetCatalogue();
         ShapeFigure.ResetExplosionSeam();
+        DevivScenarioFrame.ResetStatics();
+        DevivLineFrame.ResetStatics();
+        DevivFigureFrame.ResetStatics();
     }
 
     // Joining at load time means no game static can hold state that the reset does not know of.

@@ -12,6 +12,8 @@ public sealed class DevivLineFrame : Component
     public Sprite? spriteLocked;
     public Sprite? pucharSprite;
 
+    private int shownBest = -1;
+
     internal static void ResetStatics() => TEXT_SCALE = 0.7f;
 
     protected override void Awake()
@@ -37,21 +39,26 @@ public sealed class DevivLineFrame : Component
         int completed = 0;
         foreach (var figure in figures)
         {
-            if (Preferences.GetInt(ProgressKeys.Points(figure)) > 0)
+            if (Preferences.GetInt(ProgressKeyCache.Points(figure)) > 0)
             {
                 completed++;
             }
         }
 
-        int best = Preferences.GetInt(ProgressKeys.Points(scenario));
+        int best = Preferences.GetInt(ProgressKeyCache.Points(scenario));
         textMesh1!.MaxLength = 200;
-        textMesh1.Text = "Marathon \n" + best;
+        if (best != shownBest)
+        {
+            shownBest = best;
+            textMesh1.Text = "Marathon \n" + best;
+        }
+
         if (best > 0)
         {
             var ui = Tessaly.Get()?.uiAtlasData;
             if (ui != null)
             {
-                pucharSprite!.SetSprite(ui, Preferences.GetInt(ProgressKeys.Stars(scenario)) <= 0 ? "puchar_sm" : "puchar_sm_s");
+                pucharSprite!.SetSprite(ui, Preferences.GetInt(ProgressKeyCache.Stars(scenario)) <= 0 ? "puchar_sm" : "puchar_sm_s");
             }
 
             pucharSprite!.SceneObject.SetActive(true);

@@ -17,6 +17,8 @@ public sealed class DevivScenarioFrame : Component
     public TextMesh? textMesh3;
     public TextMesh? textMesh4;
 
+    private int shownScore = -1;
+
     internal static void ResetStatics() => TEXT_SCALE = 0.7f;
 
     protected override void Awake()
@@ -47,19 +49,24 @@ public sealed class DevivScenarioFrame : Component
         int stars = 0;
         foreach (var figure in figures)
         {
-            int points = Preferences.GetInt(ProgressKeys.Points(figure));
+            int points = Preferences.GetInt(ProgressKeyCache.Points(figure));
             if (points > 0)
             {
                 completed++;
                 score += points;
             }
 
-            stars += Preferences.GetInt(ProgressKeys.Stars(figure));
+            stars += Preferences.GetInt(ProgressKeyCache.Stars(figure));
         }
 
-        textMesh1!.Text = (n == 0 ? 0 : completed * 100 / n) + "%";
-        textMesh2!.Text = (n == 0 ? 0 : stars * 100 / (3 * n)) + "%";
-        textMesh4!.Text = "Score\n" + score;
+        textMesh1!.Text = NumberText.Percent(n == 0 ? 0 : completed * 100 / n);
+        textMesh2!.Text = NumberText.Percent(n == 0 ? 0 : stars * 100 / (3 * n));
+        if (score != shownScore)
+        {
+            shownScore = score;
+            textMesh4!.Text = "Score\n" + score;
+        }
+
         if (!TessalyOrganizer.shapeScenariosNames.TryGetValue(scenario, out var shown))
         {
             Log.Write("Could not find name for: " + scenario);

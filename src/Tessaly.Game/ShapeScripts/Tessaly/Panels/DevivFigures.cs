@@ -28,15 +28,7 @@ public sealed class DevivFigures : TileRowPanel
     public bool lockObjects;
     public int currentIteration;
 
-    /// <summary>
-    /// Gives the next figure to play its cell spin. Set by the spin effect once it exists; until then the next
-    /// figure is marked by being the last open one.
-    /// </summary>
-    public static Action<ShapeFigure>? AddCellSpin { get; set; }
-
     protected override float TileSpacing => TILE_SPACING;
-
-    internal static void ResetStatics() => AddCellSpin = null;
 
     public void SetScenarioName(string? name)
     {
@@ -84,7 +76,7 @@ public sealed class DevivFigures : TileRowPanel
         ResetDrag();
         foreach (string name in figures)
         {
-            int points = Preferences.GetInt(ProgressKeys.Points(name));
+            int points = Preferences.GetInt(ProgressKeyCache.Points(name));
             SceneObject tile;
             if (lockObjects)
             {
@@ -93,13 +85,11 @@ public sealed class DevivFigures : TileRowPanel
             else
             {
                 tile = CreateScenarioButton(name);
-                if (points == 0 && AddCellSpin != null)
+                var copy = tile.GetComponentInChildren<ShapeFigure>(includeInactive: true);
+                if (points == 0 && copy != null)
                 {
-                    var copy = tile.GetComponentInChildren<ShapeFigure>(includeInactive: true);
-                    if (copy != null)
-                    {
-                        AddCellSpin(copy);
-                    }
+                    // The next figure to play spins its cells now and then.
+                    BlockRotate.AddBlockRotate(copy);
                 }
             }
 

@@ -12,6 +12,12 @@ public sealed class DevivGamePanel : SwitchingPanel
     public static int speedMode;
 
     public ShapeFigure? currentShape;
+
+    /// <summary>The level's score so far.</summary>
+    public int currentPoints;
+
+    /// <summary>No block has been thrown away since the level started.</summary>
+    public bool starsTrash = true;
     public DevivLongRun? devivLongRun;
 
     /// <summary>Where the figure copy stands.</summary>
