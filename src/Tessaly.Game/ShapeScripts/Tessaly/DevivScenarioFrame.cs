@@ -27,10 +27,13 @@ public sealed class DevivScenarioFrame : Component
         textMesh1 = FrameText.Make(SceneObject, new Vector3(0f, 2.2f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, LightText);
         textMesh4 = FrameText.Make(SceneObject, new Vector3(0f, -0.5f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, DarkText);
         textMesh2 = FrameText.Make(SceneObject, new Vector3(0f, -3f, -0.1f), TextAnchor.MiddleLeft, TEXT_SCALE, DarkText);
+        var ui = Tessaly.Get()?.uiAtlasData;
+
+        // A pale pill under the score keeps it legible on dark and light scenes alike.
+        FrameText.Backing(SceneObject, ui, new Vector3(0f, -0.5f, -0.05f), new Vector3(1.15f, 0.56f, 1f), new Color(1f, 1f, 1f, 0.72f));
         var star = new SceneObject("star", Transform) { Layer = SceneObject.Layer };
         star.Transform.LocalPosition = new Vector3(-1.5f, -3f, -0.1f);
         var sprite = star.AddComponent<Sprite>();
-        var ui = Tessaly.Get()?.uiAtlasData;
         if (ui != null)
         {
             sprite.SetSprite(ui, "star3");

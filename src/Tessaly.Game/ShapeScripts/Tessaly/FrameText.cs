@@ -17,4 +17,19 @@ internal static class FrameText
         mesh.Color = color;
         return mesh;
     }
+
+    /// <summary>A tinted rounded plate behind a text, made of the interface's grey panel.</summary>
+    public static void Backing(SceneObject parent, SpriteCollection? ui, Vector3 localPosition, Vector3 scale, Color color)
+    {
+        var holder = new SceneObject("backing", parent.Transform) { Layer = parent.Layer };
+        holder.Transform.LocalPosition = localPosition;
+        var sprite = holder.AddComponent<Sprite>();
+        if (ui != null)
+        {
+            sprite.SetSprite(ui, "grey_panel");
+        }
+
+        sprite.Scale = scale;
+        sprite.Color = color;
+    }
 }

@@ -63,16 +63,16 @@ public static class BadgePictures
         shapes.Add(new PolygonShape([center + new Vector2(-0.07f * size, -0.4f * size), center + new Vector2(0.07f * size, -0.4f * size), center + new Vector2(0.05f * size, -0.7f * size), center + new Vector2(-0.05f * size, -0.7f * size)], Fill.Solid(Rgb(40, 40, 50, 0.85f))));
     }
 
-    /// <summary>A locked figure's box, 4 x 4: a glass tile with a padlock.</summary>
+    /// <summary>A locked figure's box, 3.2 x 3.2: a glass tile with a padlock.</summary>
     public static SpriteDefinition LockBox(string name)
     {
         var shapes = new List<VectorShape>
         {
-            new PolygonShape(RoundedRect(new Vector2(0.06f, -0.1f), new Vector2(4f), 0.6f), Fill.Solid(Rgb(20, 40, 70, 0.18f))),
-            new PolygonShape(RoundedRect(Vector2.Zero, new Vector2(4f), 0.6f), Vertical(Rgb(255, 255, 255, 0.75f), Rgb(200, 220, 238, 0.7f), 2f, -2f)),
-            new StrokeShape(RoundedRect(Vector2.Zero, new Vector2(3.9f), 0.55f), 0.08f, true, Fill.Solid(Rgb(255, 255, 255, 0.9f))),
+            new PolygonShape(RoundedRect(new Vector2(0.05f, -0.08f), new Vector2(3.2f), 0.5f), Fill.Solid(Rgb(20, 40, 70, 0.18f))),
+            new PolygonShape(RoundedRect(Vector2.Zero, new Vector2(3.2f), 0.5f), Vertical(Rgb(255, 255, 255, 0.75f), Rgb(200, 220, 238, 0.7f), 1.6f, -1.6f)),
+            new StrokeShape(RoundedRect(Vector2.Zero, new Vector2(3.1f), 0.45f), 0.07f, true, Fill.Solid(Rgb(255, 255, 255, 0.9f))),
         };
-        Padlock(shapes, new Vector2(0f, 0.35f), 1.5f, Rgb(120, 134, 160), Rgb(150, 162, 184));
+        Padlock(shapes, new Vector2(0f, 0.3f), 1.2f, Rgb(120, 134, 160), Rgb(150, 162, 184));
         return SpriteDefinition.FromShapes(name, shapes);
     }
 

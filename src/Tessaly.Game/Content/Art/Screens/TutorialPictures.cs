@@ -82,8 +82,8 @@ public static class TutorialPictures
     {
         const float side = 1.3f;
         float h = side * MathF.Sqrt(3f) / 6f;
-        var up = Triangle(new Vector2(0f, -h), side, 90f);
-        var down = Triangle(new Vector2(0f, h), side, -90f);
+        var up = Triangle(new Vector2(0f, h), side, 90f);
+        var down = Triangle(new Vector2(0f, -h), side, -90f);
         Tile(shapes, Turned(up, Vector2.Zero, degrees, center), color);
         Tile(shapes, Turned(down, Vector2.Zero, degrees, center), color);
     }

@@ -11,8 +11,8 @@ public static class InfoScreen
     {
         var screen = kit.MakeScreen("Info");
         screen.AddComponent<DevivInfoPanel>();
-        var panel = kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, -0.6f, 0.5f), 1f);
-        panel.Scale = new Vector3(1.35f, 1.75f, 1f);
+        var panel = kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, -1f, 0.5f), 1f);
+        panel.Scale = new Vector3(1.35f, 1.5f, 1f);
         SceneKit.Title(screen, "Tessaly", new Vector3(0f, 8f, 0f), 2f);
         string version = typeof(DevivInfoPanel).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
         SceneKit.Text(screen, "Version " + version, new Vector3(0f, 6.4f, 0f), 0.6f).Color = Color.White;

@@ -48,8 +48,8 @@ public static class TutorialScreen
 
         var bottom = new SceneObject("BottomStrip", screen.Transform);
         panel.tabsButtons = new SceneObject[3];
-        var marker = kit.Picture(bottom, "Selection", InterfaceArt.BUTTON_WIDE, new Vector3(0f, -6.2f, 1f), 1f);
-        marker.Scale = new Vector3(1.55f, 1.75f, 1f);
+        var marker = kit.Picture(bottom, "Selection", ScreenArt.GREY_PANEL, new Vector3(0f, -6.2f, 1f), 1f);
+        marker.Scale = new Vector3(2.5f, 0.9f, 1f);
         marker.Color = Color.FromBytes(255, 210, 80);
         panel.selectionObject = marker.SceneObject;
         for (int i = 0; i < 3; i++)
