@@ -9,7 +9,7 @@ namespace Tessaly.Game.Content.Art.Screens;
 public static class TutorialPictures
 {
     private static readonly Color Arrow = Rgb(255, 140, 60);
-    private static readonly Color Glass = Rgb(255, 255, 255, 0.55f);
+    private static readonly Color Glass = Rgb(110, 170, 225, 0.6f);
     private static readonly Color GlassRim = Rgb(255, 255, 255, 0.95f);
 
     /// <summary>Take a block off the conveyor and drop it on the figure: the first-play hint's picture.</summary>

@@ -38,10 +38,10 @@ public static class TutorialScreen
         for (int i = 0; i < 3; i++)
         {
             var page = new SceneObject("Page" + (i + 1), pages.Transform);
-            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.9f, 0.5f), 1f).Scale = new Vector3(1.15f, 1.2f, 1f);
+            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.9f, 0.5f), 1f).Scale = new Vector3(1.3f, 1.2f, 1f);
             SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 2.1f, 0f), 1.05f);
-            SceneKit.Text(page, Lines[i][0], new Vector3(0f, -2.1f, 0f), 0.62f);
-            SceneKit.Text(page, Lines[i][1], new Vector3(0f, -3.1f, 0f), 0.62f);
+            SceneKit.Text(page, Lines[i][0], new Vector3(0f, -2.1f, 0f), 0.56f);
+            SceneKit.Text(page, Lines[i][1], new Vector3(0f, -3.1f, 0f), 0.56f);
             page.SetActive(false);
             panel.tabs[i] = page;
         }
