@@ -19,6 +19,9 @@ public static class GameStatics
         TessalyOrganizer.ResetCatalogue();
         ShapeFigure.ResetExplosionSeam();
         AdController.ResetStatics();
+        DevivScenarioFrame.ResetStatics();
+        DevivLineFrame.ResetStatics();
+        DevivFigureFrame.ResetStatics();
     }
 
     // Joining at load time means no game static can hold state that the reset does not know of.

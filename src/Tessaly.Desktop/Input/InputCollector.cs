@@ -19,6 +19,7 @@ public sealed class InputCollector
     private bool polledLeft;
     private bool polledRight;
     private float wheelCarry;
+    private float pendingWheel;
     private bool held;
     private Vector2 pointer;
     private Vector2 lastRealPointer;
@@ -87,11 +88,21 @@ public sealed class InputCollector
 
         polledRight = right;
 
-        wheelCarry += MathF.Abs(Raylib.GetMouseWheelMove());
-        while (wheelCarry >= 1f)
+        // A notch while the button is held turns the dragged block like a second finger; otherwise it scrolls.
+        float wheel = Raylib.GetMouseWheelMove();
+        if (polledLeft)
         {
-            wheelCarry -= 1f;
-            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, position));
+            wheelCarry += MathF.Abs(wheel);
+            while (wheelCarry >= 1f)
+            {
+                wheelCarry -= 1f;
+                pointerEvents.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, position));
+            }
+        }
+        else
+        {
+            wheelCarry = 0f;
+            pendingWheel += wheel;
         }
 
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
@@ -144,6 +155,9 @@ public sealed class InputCollector
 
     public void EnqueueKey(Key key) => keyEvents.Enqueue(key);
 
+    /// <summary>Wheel notches for the coming frame, as a turn of the wheel with the button up gives them.</summary>
+    public void EnqueueWheel(float notches) => pendingWheel += notches;
+
     /// <summary>Fills <paramref name="frame"/> for the coming frame: at most one pointer edge, the waiting keys.</summary>
     public void FillFrame(InputFrame frame)
     {
@@ -184,6 +198,8 @@ public sealed class InputCollector
 
         frame.MousePosition = pointer;
         frame.MouseHeld = held;
+        frame.MouseWheel = pendingWheel;
+        pendingWheel = 0f;
         lastFramePointer = pointer;
         FillKeys(frame);
     }

@@ -115,6 +115,15 @@ public sealed class HeadlessHost
         Step(PointerEdge.None, new Touch(1, TouchPhase.Ended, screen));
     }
 
+    /// <summary>One frame in which the mouse wheel turns by <paramref name="notches"/> (positive up).</summary>
+    public void Wheel(float notches)
+    {
+        frame.BeginFrame();
+        Fill(PointerEdge.None, null);
+        frame.MouseWheel = notches;
+        FrameRoutine.Run(frame, FrameDelta);
+    }
+
     /// <summary>One frame in which <paramref name="key"/> goes down (and is released again before the next).</summary>
     public void PressKey(Key key)
     {

@@ -17,6 +17,9 @@ public static class Input
     /// <summary>Pointer position in screen pixels with z = 0.</summary>
     public static Vector3 MousePosition => new(Current.MousePosition, 0f);
 
+    /// <summary>Wheel notches this frame: positive up (away from the user), negative down; 0 without a wheel.</summary>
+    public static float MouseWheel => Current.MouseWheel;
+
     public static Touch GetTouch(int index)
     {
         if (index < 0 || index >= TouchCount)
@@ -45,6 +48,7 @@ public static class Input
         Current.MouseHeld = frame.MouseHeld;
         Current.MouseUp = frame.MouseUp;
         Current.MousePosition = frame.MousePosition;
+        Current.MouseWheel = frame.MouseWheel;
         Current.TouchCount = frame.TouchCount;
         Array.Copy(frame.Touches, Current.Touches, frame.TouchCount);
         Array.Copy(frame.KeysDown, Current.KeysDown, Current.KeysDown.Length);

@@ -31,6 +31,12 @@ public sealed class InputFrame
     /// <summary>Pointer position in screen pixels, origin bottom left.</summary>
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>
+    /// Wheel notches turned this frame: positive away from the user (up), negative towards (down). A host that
+    /// turns notches into a second finger while the button is held leaves them out of here.
+    /// </summary>
+    public float MouseWheel { get; set; }
+
     public Touch[] Touches { get; }
 
     public int TouchCount { get; set; }
@@ -54,6 +60,7 @@ public sealed class InputFrame
     {
         MouseDown = false;
         MouseUp = false;
+        MouseWheel = 0f;
         TouchCount = 0;
         Array.Clear(KeysDown);
     }

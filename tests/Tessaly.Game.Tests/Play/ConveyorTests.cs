@@ -17,6 +17,8 @@ public sealed class ConveyorTests : PlaySceneTest
     [InlineData(1, 2.4f)]
     public void AFreshBlock_TravelsAtTwiceTheSpeedSlowingToIt_AndRestsOnTheLeftStop(int speed, float v)
     {
+        // Stored, as the menu copies the stored setting on its first run.
+        Preferences.SetInt(ProgressKeys.SPEED_MODE, speed);
         DevivGamePanel.speedMode = speed;
         PlayFixture(Figure3, "block1", "block2");
         var block = Conveyor.listBlocks[0];

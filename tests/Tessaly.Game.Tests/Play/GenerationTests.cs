@@ -30,6 +30,8 @@ public sealed class GenerationTests : PlaySceneTest
     [InlineData(1, 3f)]
     public void WhileABlockIsHeld_BlocksKeepComing_AtTheSpeedModesPause(int speed, float pause)
     {
+        // Stored, as the menu copies the stored setting on its first run.
+        Preferences.SetInt(ProgressKeys.SPEED_MODE, speed);
         DevivGamePanel.speedMode = speed;
         PlayFixture(TwoUp, "block1", "block2");
         PickFirstBlock();

@@ -33,6 +33,42 @@ public sealed class SceneKit
     public Przycisk Button(SceneObject parent, string name, string label, Vector3 position, Vector2 size, SceneObject target, string message, Key key = Key.None) =>
         ButtonFactory.CreateWired(parent.Transform, name, label, position, size, Ui, GameScene.UiFont, target, message, key);
 
+    /// <summary>A round button wearing an icon; <paramref name="size"/> is its width in world units.</summary>
+    public Przycisk IconButton(SceneObject parent, string name, string icon, Vector3 position, float size, SceneObject target, string message, Key key = Key.None)
+    {
+        var holder = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
+        holder.Transform.LocalPosition = position;
+        var face = holder.AddComponent<Sprite>();
+        face.SetSprite(Ui, Art.Interface.InterfaceArt.BUTTON_ROUND);
+        float faceSize = Ui.Get(Art.Interface.InterfaceArt.BUTTON_ROUND).LocalBounds.Size.X;
+        face.Scale = new Vector3(size / faceSize, size / faceSize, 1f);
+        holder.AddComponent<BoxCollider>().Size = new Vector3(size, size, 0.2f);
+        var button = holder.AddComponent<Przycisk>();
+        button.targetObject = target;
+        button.messageName = message;
+        button.keyResponder = key;
+        var iconObject = new SceneObject("icon", holder.Transform) { Layer = holder.Layer };
+        iconObject.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        iconObject.Transform.LocalScale = new Vector3(size / faceSize, size / faceSize, 1f);
+        iconObject.AddComponent<Sprite>().SetSprite(Ui, icon);
+        iconObject.AddComponent<PrzyciskIcon>();
+        return button;
+    }
+
+    /// <summary>A sprite of the interface art on its own object.</summary>
+    public Sprite Picture(SceneObject parent, string name, string sprite, Vector3 position, float scale) =>
+        Picture(parent, name, Ui, sprite, position, scale);
+
+    public static Sprite Picture(SceneObject parent, string name, SpriteCollection collection, string sprite, Vector3 position, float scale)
+    {
+        var holder = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
+        holder.Transform.LocalPosition = position;
+        var picture = holder.AddComponent<Sprite>();
+        picture.SetSprite(collection, sprite);
+        picture.Scale = new Vector3(scale, scale, 1f);
+        return picture;
+    }
+
     /// <summary>A back button in the top left corner.</summary>
     public Przycisk BackButton(SceneObject screen, string message)
     {

@@ -17,7 +17,15 @@ public sealed partial class Tessaly
     {
         SetOn(devivScenariosPanel, false);
         SetOn(tutorialPanel, false);
+        SetOn(infoPanel, false);
         devivMenuPanel?.GetComponent<DevivMenuPanel>()?.ShowMenuPanel();
+    }
+
+    /// <summary>The about panel takes the menu's place, as the tutorial screen does.</summary>
+    public void ShowInfoPanel()
+    {
+        SetOn(devivMenuPanel, false);
+        SetOn(infoPanel, true);
     }
 
     public void ShowScenariosPanel()

@@ -45,6 +45,9 @@ public sealed partial class Tessaly : Component
     public SceneObject? levelFailed;
     public SceneObject? tutorialPanel;
     public SceneObject? tutorialFistPanel;
+
+    /// <summary>The about panel, a screen of its own reached from the menu.</summary>
+    public SceneObject? infoPanel;
     public AdController? adController;
     public string? shapeToDisplay;
     public bool restoreInput;
@@ -156,7 +159,7 @@ public sealed partial class Tessaly : Component
         {
             ShowScenariosPanel();
         }
-        else if (IsOn(tutorialPanel))
+        else if (IsOn(tutorialPanel) || IsOn(infoPanel))
         {
             ShowMenuPanel();
         }

@@ -52,6 +52,7 @@ public static class InterfaceArt
     public static IReadOnlyList<string> Names { get; } =
     [
         BUTTON, BUTTON_ROUND, BUTTON_WIDE, .. IconNames, PANEL, LOADING_MARK, FADE_WHITE, HINT_HOWTO, APP_ICON,
+        .. Screens.ScreenArt.MarkNames,
     ];
 
     public static SpriteCollection BuildCollection()
@@ -83,6 +84,7 @@ public static class InterfaceArt
         collection.Add(FacePictures.FadeWhite(FADE_WHITE));
         collection.Add(HowToPlayPicture.Build(HINT_HOWTO));
         collection.Add(MarkPictures.AppIcon(APP_ICON));
+        Screens.ScreenArt.AddMarks(collection);
         return collection;
     }
 }

@@ -9,8 +9,7 @@ public static class FiguresScreen
     {
         var screen = kit.MakeScreen("Figures");
         var panel = screen.AddComponent<DevivFigures>();
-        panel.tilesRoot = new SceneObject("Tiles", screen.Transform).Transform;
-        kit.BackButton(screen, nameof(DevivFigures.PrzyciskBack));
+        BrowserKit.Dress(kit, screen, panel, nameof(DevivFigures.ShowScenariosPanel));
         return screen;
     }
 }

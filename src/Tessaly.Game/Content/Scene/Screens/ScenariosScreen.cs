@@ -5,12 +5,12 @@ namespace Tessaly.Game.Content.Scene.Screens;
 /// <summary>The scenario browser as scene data.</summary>
 public static class ScenariosScreen
 {
-    public static SceneObject Build(SceneKit kit)
+    public static SceneObject Build(SceneKit kit, SpriteCollection pictures)
     {
         var screen = kit.MakeScreen("Scenarios");
         var panel = screen.AddComponent<DevivScenarios>();
-        panel.tilesRoot = new SceneObject("Tiles", screen.Transform).Transform;
-        kit.BackButton(screen, nameof(DevivScenarios.PrzyciskBack));
+        panel.spriteCollection = [pictures];
+        BrowserKit.Dress(kit, screen, panel, nameof(DevivScenarios.ShowMenuPanel));
         return screen;
     }
 }

@@ -1,17 +1,65 @@
 using System.Numerics;
+using Tessaly.Game.Content.Art.Interface;
+using Tessaly.Game.Content.Art.Screens;
 using Tessaly.Platform;
 
 namespace Tessaly.Game.Content.Scene.Screens;
 
-/// <summary>The tutorial screen as scene data.</summary>
+/// <summary>
+/// The tutorial screen as scene data: the title strip above, three pages that teach the game with a picture and
+/// two lines each, and the tab buttons with their marker in the strip below.
+/// </summary>
 public static class TutorialScreen
 {
-    public static SceneObject Build(SceneKit kit)
+    private static readonly string[] Labels = ["Take and drop", "Turn and bin", "Stars"];
+
+    private static readonly string[] Pictures = [ScreenArt.TUTORIAL_TAKE, ScreenArt.TUTORIAL_TURN, ScreenArt.TUTORIAL_STARS];
+
+    private static readonly string[][] Lines =
+    [
+        ["Take a block off the conveyor and drop it on the figure.", "It fits where each of its cells covers a free cell of the same shape."],
+        ["Turn a held block with the turn button or a tap of a second finger.", "Drop a block you cannot use in the bin: it costs its points."],
+        ["A filled figure wins a star; no block binned and a high score win two more.", "Score every figure of a scenario to open its marathon and its trophy."],
+    ];
+
+    private static readonly string[] Messages = [nameof(DevivTutorialPanel.ShowTab1), nameof(DevivTutorialPanel.ShowTab2), nameof(DevivTutorialPanel.ShowTab3)];
+
+    public static SceneObject Build(SceneKit kit, SpriteCollection pictures)
     {
         var screen = kit.MakeScreen("Tutorial");
-        screen.AddComponent<DevivTutorialPanel>();
-        SceneKit.Title(screen, "How to play", new Vector3(0f, 6f, 0f), 2f);
-        kit.BackButton(screen, nameof(DevivTutorialPanel.PrzyciskBack));
+        var panel = screen.AddComponent<DevivTutorialPanel>();
+        var top = new SceneObject("TopStrip", screen.Transform);
+        SceneKit.Title(top, "How to play", new Vector3(0f, 8.2f, 0f), 1.8f);
+        kit.BackButton(top, nameof(DevivTutorialPanel.HidePanel));
+        panel.topPanel = top.AddComponent<TransformMove>();
+
+        var pages = new SceneObject("Pages", screen.Transform);
+        panel.tabs = new SceneObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var page = new SceneObject("Page" + (i + 1), pages.Transform);
+            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.9f, 0.5f), 1f).Scale = new Vector3(1.3f, 1.2f, 1f);
+            SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 2.1f, 0f), 1.05f);
+            SceneKit.Text(page, Lines[i][0], new Vector3(0f, -2.1f, 0f), 0.56f);
+            SceneKit.Text(page, Lines[i][1], new Vector3(0f, -3.1f, 0f), 0.56f);
+            page.SetActive(false);
+            panel.tabs[i] = page;
+        }
+
+        var bottom = new SceneObject("BottomStrip", screen.Transform);
+        panel.tabsButtons = new SceneObject[3];
+        var marker = kit.Picture(bottom, "Selection", ScreenArt.GREY_PANEL, new Vector3(0f, -6.2f, 1f), 1f);
+        marker.Scale = new Vector3(2.5f, 0.9f, 1f);
+        marker.Color = Color.FromBytes(255, 210, 80);
+        panel.selectionObject = marker.SceneObject;
+        for (int i = 0; i < 3; i++)
+        {
+            var tab = kit.Button(bottom, "Tab" + (i + 1), Labels[i], new Vector3((i - 1) * 7f, -6.2f, 0f), SceneKit.WideButton, screen, Messages[i], Key.Digit1 + i);
+            panel.tabsButtons[i] = tab.SceneObject;
+        }
+
+        kit.Button(bottom, "Close", "Menu", new Vector3(0f, -8.6f, 0f), new Vector2(4.2f, 1.4f), screen, nameof(DevivTutorialPanel.HidePanel));
+        panel.bottomPanel = bottom.AddComponent<TransformMove>();
         return screen;
     }
 }

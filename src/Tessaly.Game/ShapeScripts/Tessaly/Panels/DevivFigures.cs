@@ -3,31 +3,194 @@ using Tessaly.Platform;
 
 namespace Tessaly.Game;
 
-/// <summary>The figure browser: the figures of one scenario; an open figure starts its level.</summary>
-public sealed class DevivFigures : SwitchingPanel
+/// <summary>
+/// The figure browser: a draggable row of the scenario's figures. Figures open one after another: up to and
+/// including the first one without a score; that one spins its cells now and then, and the rest are locked.
+/// </summary>
+public sealed class DevivFigures : TileRowPanel
 {
+    /// <summary>Distance between neighbouring tiles.</summary>
+    public const float TILE_SPACING = 13f;
+
+    /// <summary>A figure tile shows its figure at this share of its size in play.</summary>
+    public const float TILE_SCALE = 0.6f;
+
     private const int ActionScenarios = 0;
     private const int ActionPlay = 1;
 
     public string? scenarioName;
+    public string? loadedScenarios;
+    public bool showScenariosPanel;
+    public bool showGamePanel;
+    public string figureName = string.Empty;
+    public bool initialized;
+    public string[] figures = [];
+    public bool lockObjects;
+    public int currentIteration;
 
-    /// <summary>Where the figure buttons are built.</summary>
-    public Transform? tilesRoot;
+    protected override float TileSpacing => TILE_SPACING;
 
-    private readonly List<Przycisk> tiles = new();
-    private string chosenFigure = string.Empty;
-
-    /// <summary>The browsing arrows stay off until the row has been laid out again.</summary>
-    public void DisableButtons()
+    public void SetScenarioName(string? name)
     {
+        if (name != null)
+        {
+            scenarioName = name;
+        }
     }
 
-    public void PrzyciskBack() => BeginSwitch(ActionScenarios);
+    public void Init()
+    {
+        if (!initialized)
+        {
+            uiCamera = FindCamera();
+            initialized = true;
+        }
+    }
 
-    protected override void OnEnable() => Rebuild();
+    public void OnEnabledInit()
+    {
+        var remembered = Vector3.Zero;
+        if (scenariosBase != null)
+        {
+            remembered = scenariosBase.Transform.LocalPosition;
+            scenariosBase.SetActive(false);
+            scenariosList.Clear();
+            scenariosBase.DestroyImmediate();
+        }
+
+        scenariosBase = new SceneObject("ScenariosBase", Transform) { Layer = SceneObject.Layer };
+        scenariosBase.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        figures = scenarioName != null && TessalyOrganizer.shepeScenariosSet.TryGetValue(scenarioName, out var list) ? list : [];
+        lockObjects = false;
+        currentIteration = 0;
+        if (scenarioName != loadedScenarios)
+        {
+            currentScenario = 0;
+            loadedScenarios = scenarioName;
+        }
+        else
+        {
+            scenariosBase.Transform.LocalPosition = remembered;
+        }
+
+        ResetDrag();
+        foreach (string name in figures)
+        {
+            int points = Preferences.GetInt(ProgressKeyCache.Points(name));
+            SceneObject tile;
+            if (lockObjects)
+            {
+                tile = CreateLockObject(name);
+            }
+            else
+            {
+                tile = CreateScenarioButton(name);
+                var copy = tile.GetComponentInChildren<ShapeFigure>(includeInactive: true);
+                if (points == 0 && copy != null)
+                {
+                    // The next figure to play spins its cells now and then.
+                    BlockRotate.AddBlockRotate(copy);
+                }
+            }
+
+            tile.Transform.LocalPosition = new Vector3(TILE_SPACING * currentIteration, 0f, 0f);
+            scenariosList.Add(tile);
+            if (points == 0)
+            {
+                lockObjects = true;
+            }
+
+            currentIteration++;
+        }
+
+        // The arrows know the row only once its tiles exist.
+        currentScenario = Math.Clamp(currentScenario, 0, Math.Max(0, scenariosList.Count - 1));
+        UpdateButtons();
+        UpdateVisibility();
+        if (titleMesh != null && scenarioName != null && TessalyOrganizer.shapeScenariosNames.TryGetValue(scenarioName, out var shown))
+        {
+            titleMesh.Text = shown;
+        }
+    }
+
+    /// <summary>An open figure's tile: a small copy of the figure that starts its level when touched.</summary>
+    public SceneObject CreateScenarioButton(string name)
+    {
+        var controller = Tessaly.Get()!;
+        var root = new SceneObject(name, scenariosBase!.Transform) { Layer = SceneObject.Layer };
+        var copy = SceneObject.Instantiate(controller.shapesDictionary[name]);
+        copy.SceneObject.Name = name;
+        copy.editMode = false;
+
+        // The cells are built at full size before the tile shrinks, so they keep their spacing and never overlap.
+        copy.GenerateVisualShape(true);
+        copy.Transform.SetParent(root.Transform, worldPositionStays: false);
+        copy.Transform.LocalPosition = copy.shapeOffset;
+        copy.Transform.LocalScale = Vector3.One;
+        copy.SceneObject.SetActive(true);
+        var collider = copy.SceneObject.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(15f, 15f, 0.1f);
+        collider.Center = -copy.shapeOffset;
+        copy.SceneObject.AddComponent<Przycisk>().ButtonPressedEvent += ScenarioSelected;
+        root.Transform.LocalScale = TILE_SCALE * Tessaly.SHAPES_SCALE_VECTOR;
+        root.AddComponent<DevivFigureFrame>();
+        return root;
+    }
+
+    /// <summary>A locked figure's tile: a padlock box and the word "Locked"; it cannot be chosen.</summary>
+    public SceneObject CreateLockObject(string name)
+    {
+        var root = new SceneObject(name, scenariosBase!.Transform) { Layer = SceneObject.Layer };
+        var text = FrameText.Make(root, new Vector3(0f, -3f, 0f), TextAnchor.MiddleCenter, 1f, DevivScenarioFrame.DarkText);
+        text.Text = "Locked";
+        var box = new SceneObject("lock_box", root.Transform) { Layer = root.Layer };
+        box.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        var sprite = box.AddComponent<Sprite>();
+        var ui = Tessaly.Get()?.uiAtlasData;
+        if (ui != null)
+        {
+            sprite.SetSprite(ui, "lock_box");
+        }
+
+        sprite.Scale = new Vector3(1.5f);
+        return root;
+    }
+
+    public void ScenarioSelected(Przycisk button)
+    {
+        if (HasPendingSwitch)
+        {
+            return;
+        }
+
+        figureName = button.SceneObject.Name;
+        ShowGamePanel();
+    }
+
+    public void ShowGamePanel()
+    {
+        showGamePanel = true;
+        BeginSwitch(ActionPlay);
+    }
+
+    public void ShowScenariosPanel()
+    {
+        showScenariosPanel = true;
+        BeginSwitch(ActionScenarios);
+    }
+
+    protected override void OnEnable()
+    {
+        Init();
+        OnEnabledInit();
+    }
+
+    protected override void FrameStep() => StepRow();
 
     protected override void PerformSwitch(int action)
     {
+        showScenariosPanel = false;
+        showGamePanel = false;
         var controller = Tessaly.Get();
         if (action == ActionScenarios)
         {
@@ -35,54 +198,14 @@ public sealed class DevivFigures : SwitchingPanel
         }
         else
         {
-            controller?.ShowGamePanel(chosenFigure);
+            controller?.ShowGamePanel(figureName);
         }
     }
 
-    private void Rebuild()
+    protected override void OnDisable()
     {
-        foreach (var tile in tiles)
-        {
-            tile.SceneObject.DestroyImmediate();
-        }
-
-        tiles.Clear();
-        var controller = Tessaly.Get();
-        if (controller?.uiAtlasData == null || controller.fontData == null || tilesRoot == null
-            || scenarioName == null || !TessalyOrganizer.shepeScenariosSet.TryGetValue(scenarioName, out var figures))
-        {
-            return;
-        }
-
-        const int columns = 4;
-        bool open = true;
-        for (int i = 0; i < figures.Length; i++)
-        {
-            string name = figures[i];
-            int row = i / columns;
-            int column = i % columns;
-            int inRow = Math.Min(columns, figures.Length - (row * columns));
-            var position = new Vector3((column - ((inRow - 1) * 0.5f)) * 5f, 3f - (row * 2.6f), 0f);
-            int best = Preferences.GetInt(ProgressKeys.Points(name));
-            string label = best > 0 ? $"{name}\n{best}" : name;
-            var tile = ButtonFactory.Create(tilesRoot, name, label, position, new Vector2(4.6f, 2.2f), controller.uiAtlasData, controller.fontData, 0.6f);
-            tile.DisableButton(!open);
-            tile.ButtonPressedEvent += OnFigurePressed;
-            tiles.Add(tile);
-
-            // Figures open one after another as each earlier one gets a score.
-            open = best > 0;
-        }
-    }
-
-    private void OnFigurePressed(Przycisk source)
-    {
-        if (HasPendingSwitch)
-        {
-            return;
-        }
-
-        chosenFigure = source.SceneObject.Name;
-        BeginSwitch(ActionPlay);
+        showScenariosPanel = false;
+        showGamePanel = false;
+        base.OnDisable();
     }
 }

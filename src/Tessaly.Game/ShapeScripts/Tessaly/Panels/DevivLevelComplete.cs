@@ -1,64 +1,297 @@
+using System.Numerics;
 using Tessaly.Platform;
 
 namespace Tessaly.Game;
 
-/// <summary>The level-complete screen: back to the figures, retry, or the next figure.</summary>
+/// <summary>
+/// The level-complete screen: counts the score up, compares it with the stored best, works out and stores the
+/// stars (or the marathon's trophy), and offers Back, Retry and Next. The only writer of the points and stars keys.
+/// </summary>
 public sealed class DevivLevelComplete : SwitchingPanel
 {
+    /// <summary>The score text swings between its size and this while counting, and ends at it.</summary>
+    public const float PULSE_TOP = 1.3f;
+
+    /// <summary>Seconds between the stars' shows.</summary>
+    public const float STAR_STEP = 0.5f;
+
     private const int ActionBack = 0;
     private const int ActionRetry = 1;
     private const int ActionNext = 2;
 
+    public Przycisk? przyciskBack;
+    public Przycisk? przyciskRetry;
+    public Przycisk? przyciskNext;
+    public SceneObject[] starsObjects = [];
+    public SceneObject[] starsObjectsBack = [];
+    public SceneObject? pucharObject;
+    public SceneObject? pucharStar;
+    public TextMesh? pointsMeshTitle;
+    public TextMesh? pointsMesh;
+    public TextMesh? previous;
     public ParticleEmitter? winParticles;
+    public bool lastShape;
+    public string nextShape = string.Empty;
+    public bool showFigures;
+    public bool levelRetry;
+    public bool nextButton;
+    public bool pulseCounter;
+    public float pulseScale = 1f;
+    public float pulseChange = 1f;
+    public int currentPoints;
+    public float currentPointsCounter;
+    public float counterChange;
 
-    public void PrzyciskBack() => BeginSwitch(ActionBack, loading: true);
+    private bool subscribed;
 
-    public void PrzyciskRetry() => BeginSwitch(ActionRetry);
+    public void PrzyciskBack(Przycisk button) => Begin(ActionBack, loading: true);
 
-    public void PrzyciskNext() => BeginSwitch(ActionNext);
+    public void PrzyciskRetry(Przycisk button) => Begin(ActionRetry, loading: false);
 
-    protected override void PerformSwitch(int action)
+    public void PrzyciskNext(Przycisk button) => Begin(ActionNext, loading: false);
+
+    protected override void Start() => Subscribe();
+
+    protected override void OnEnable()
     {
+        Subscribe();
         var controller = Tessaly.Get();
-        if (controller == null)
+        var game = controller?.devivGamePanel?.GetComponent<DevivGamePanel>();
+        if (game == null)
         {
             return;
         }
 
+        currentPoints = game.currentPoints;
+        currentPointsCounter = 0f;
+        NumberText.Prepare(currentPoints);
+        SetText(pointsMeshTitle, "Score");
+        SetText(pointsMesh, "0");
+        pulseScale = 1f;
+        pulseChange = 1f;
+        pulseCounter = true;
+        if (pointsMesh != null)
+        {
+            pointsMesh.Scale = Vector3.One;
+        }
+
+        counterChange = MathF.Max(currentPoints, 1f);
+        var longRun = game.devivLongRun;
+        bool marathon = longRun != null && longRun.longRunMode;
+        string figureName = game.currentShape?.SceneObject.Name ?? string.Empty;
+        string resultName = marathon ? longRun!.scenarioName : figureName;
+        int best = Preferences.GetInt(ProgressKeyCache.Points(resultName));
+        if (currentPoints > best)
+        {
+            SetText(pointsMeshTitle, "New High Score");
+            SetText(previous, best >= 1 ? "(Previous: " + best + ")" : string.Empty);
+            Preferences.SetInt(ProgressKeyCache.Points(resultName), currentPoints);
+        }
+        else
+        {
+            SetText(previous, best >= 1 ? "(High Score: " + best + ")" : string.Empty);
+        }
+
+        lastShape = true;
+        if (marathon)
+        {
+            ShowTrophy(resultName, game.starsTrash);
+            return;
+        }
+
+        pucharObject?.SetActive(false);
+        string? scenario = controller!.devivFigures?.GetComponent<DevivFigures>()?.scenarioName;
+        if (scenario != null && TessalyOrganizer.shepeScenariosSet.TryGetValue(scenario, out var figures))
+        {
+            int index = Array.IndexOf(figures, figureName);
+            if (index >= 0 && index + 1 < figures.Length)
+            {
+                lastShape = false;
+                nextShape = figures[index + 1];
+            }
+        }
+
+        przyciskNext?.DisableButton(Preferences.GetInt(ProgressKeyCache.Points(figureName)) == 0);
+        int stars = 0;
+        if (currentPoints > 0)
+        {
+            stars = 1 + (game.starsTrash ? 1 : 0) + (game.currentShape != null && currentPoints > game.currentShape.GetHighPoints() ? 1 : 0);
+        }
+
+        for (int i = 0; i < starsObjects.Length; i++)
+        {
+            starsObjects[i].SetActive(i < stars);
+        }
+
+        foreach (var back in starsObjectsBack)
+        {
+            back.SetActive(true);
+        }
+
+        int stored = Preferences.GetInt(ProgressKeyCache.Stars(figureName));
+        if (currentPoints <= 0)
+        {
+            return;
+        }
+
+        if (stars > stored)
+        {
+            Preferences.SetInt(ProgressKeyCache.Stars(figureName), stars);
+        }
+
+        for (int i = 0; i < starsObjects.Length; i++)
+        {
+            starsObjects[i].GetComponent<EffectStarShow>()?.Init(STAR_STEP * (i + 1));
+        }
+    }
+
+    protected override void FrameStep()
+    {
+        float delta = FrameTime.Delta;
+        if (currentPointsCounter < currentPoints)
+        {
+            currentPointsCounter += counterChange * delta;
+        }
+
+        // Reaching the score ends the count, also when a step lands on it exactly.
+        if (currentPointsCounter >= currentPoints)
+        {
+            SetText(pointsMesh, NumberText.Get(currentPoints));
+            pulseCounter = false;
+        }
+        else
+        {
+            SetText(pointsMesh, NumberText.Get((int)currentPointsCounter));
+        }
+
+        if (pulseCounter)
+        {
+            pulseScale += pulseChange * delta;
+            if (pulseScale > PULSE_TOP || pulseScale < 1f)
+            {
+                pulseChange = -pulseChange;
+            }
+        }
+        else if (pulseScale < PULSE_TOP)
+        {
+            pulseScale = MathF.Min(pulseScale + delta, PULSE_TOP);
+        }
+        else
+        {
+            pulseScale = PULSE_TOP;
+        }
+
+        if (pointsMesh != null)
+        {
+            pointsMesh.Scale = new Vector3(pulseScale);
+        }
+    }
+
+    protected override void PerformSwitch(int action)
+    {
+        showFigures = false;
+        levelRetry = false;
+        nextButton = false;
+        var controller = Tessaly.Get();
         switch (action)
         {
             case ActionBack:
-                controller.ShowFiguresPanel();
+                controller?.ShowFiguresPanel();
                 break;
             case ActionRetry:
-                controller.LevelRetry();
+                controller?.LevelRetry();
                 break;
             default:
-                ShowNext(controller);
+                if (lastShape)
+                {
+                    controller?.ShowScenariosPanel();
+                }
+                else
+                {
+                    controller?.ShowGamePanel(nextShape);
+                }
+
                 break;
         }
     }
 
-    private static void ShowNext(Tessaly controller)
+    protected override void OnDisable()
     {
-        var game = controller.devivGamePanel?.GetComponent<DevivGamePanel>();
-        string? scenario = controller.devivFigures?.GetComponent<DevivFigures>()?.scenarioName;
-        string? current = game?.currentShape?.SceneObject.Name;
-        if (game?.devivLongRun is { longRunMode: true } || scenario == null || current == null
-            || !TessalyOrganizer.shepeScenariosSet.TryGetValue(scenario, out var figures))
+        showFigures = false;
+        levelRetry = false;
+        nextButton = false;
+        if (winParticles != null && winParticles.IsPlaying)
         {
-            controller.ShowScenariosPanel();
+            winParticles.Stop();
+        }
+
+        pucharObject?.SetActive(false);
+        base.OnDisable();
+    }
+
+    private static void SetText(TextMesh? mesh, string text)
+    {
+        if (mesh != null)
+        {
+            mesh.Text = text;
+        }
+    }
+
+    private void ShowTrophy(string scenario, bool noThrow)
+    {
+        pucharObject?.SetActive(true);
+        pucharStar?.SetActive(noThrow);
+        if (noThrow)
+        {
+            Preferences.SetInt(ProgressKeyCache.Stars(scenario), 1);
+            pucharStar?.GetComponent<EffectStarShow>()?.Init(STAR_STEP);
+        }
+
+        foreach (var star in starsObjects)
+        {
+            star.SetActive(false);
+        }
+
+        foreach (var back in starsObjectsBack)
+        {
+            back.SetActive(false);
+        }
+    }
+
+    private void Begin(int action, bool loading)
+    {
+        if (HasPendingSwitch)
+        {
             return;
         }
 
-        int index = Array.IndexOf(figures, current);
-        if (index >= 0 && index + 1 < figures.Length)
+        showFigures = action == ActionBack;
+        levelRetry = action == ActionRetry;
+        nextButton = action == ActionNext;
+        BeginSwitch(action, loading);
+    }
+
+    private void Subscribe()
+    {
+        if (subscribed)
         {
-            controller.ShowGamePanel(figures[index + 1]);
+            return;
         }
-        else
+
+        subscribed = true;
+        if (przyciskBack != null)
         {
-            controller.ShowScenariosPanel();
+            przyciskBack.ButtonPressedEvent += PrzyciskBack;
+        }
+
+        if (przyciskRetry != null)
+        {
+            przyciskRetry.ButtonPressedEvent += PrzyciskRetry;
+        }
+
+        if (przyciskNext != null)
+        {
+            przyciskNext.ButtonPressedEvent += PrzyciskNext;
         }
     }
 }

@@ -1,25 +1,9 @@
 namespace Tessaly.Game;
 
-/// <summary>The level-failed screen: retry, or back to the figures. No resume: a lost level could only jam.</summary>
-public sealed class DevivLevelFailed : SwitchingPanel
+/// <summary>
+/// The level-failed screen. Its scene offers only retry and the figures: a resume would bring back a lost level
+/// that could end only by a jam.
+/// </summary>
+public sealed class DevivLevelFailed : LevelStopPanel
 {
-    private const int ActionRetry = 0;
-    private const int ActionFigures = 1;
-
-    public void PrzyciskRetry() => BeginSwitch(ActionRetry);
-
-    public void PrzyciskFigures() => BeginSwitch(ActionFigures, loading: true);
-
-    protected override void PerformSwitch(int action)
-    {
-        var controller = Tessaly.Get();
-        if (action == ActionRetry)
-        {
-            controller?.LevelRetry();
-        }
-        else
-        {
-            controller?.ShowFiguresPanel();
-        }
-    }
 }

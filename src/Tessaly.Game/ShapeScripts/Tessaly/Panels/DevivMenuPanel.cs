@@ -3,62 +3,176 @@ using Tessaly.Platform;
 
 namespace Tessaly.Game;
 
-/// <summary>The main menu: the two worlds and the tutorial.</summary>
+/// <summary>
+/// The main menu: the two worlds, the tutorial, the about panel, and the sound, music and speed switches. Leaving
+/// it slides its strips out behind the quick front fade.
+/// </summary>
 public sealed class DevivMenuPanel : SwitchingPanel
 {
-    private const int ActionWorld1 = 0;
-    private const int ActionWorld2 = 1;
-    private const int ActionTutorial = 2;
+    /// <summary>How fast an off marker grows in or shrinks out, in scale per second.</summary>
+    public const float MARKER_RATE = 7f;
 
-    public TransformMove? topStrip;
-    public TransformMove? bottomStrip;
+    private const int ActionTutorial = 0;
+    private const int ActionScenarios = 1;
+    private const int ActionInfo = 2;
 
-    private bool firstRun = true;
+    public Przycisk? speedPrzycisk;
+    public SceneObject? sfxOff;
+    public SceneObject? musicOff;
+    public TransformMove? topPanel;
+    public TransformMove? bottomPanel;
+    public bool showStarsInfo;
+    public bool showWorld1Levels;
+    public bool showInfoPanel;
 
     public void ShowMenuPanel()
     {
         SceneObject.SetActive(true);
-        topStrip?.MoveInto(0.2f);
-        bottomStrip?.MoveInto(0.2f);
+        topPanel?.MoveInto(0.2f);
+        bottomPanel?.MoveInto(0.2f);
     }
 
-    public void PrzyciskWorld1() => Leave(ActionWorld1);
+    public void ToggleSound()
+    {
+        var sounds = Sounds.Get();
+        sounds?.SetSoundVol(sounds.GetSoundVolume() == 1f ? 0f : 1f, true);
+    }
 
-    public void PrzyciskWorld2() => Leave(ActionWorld2);
+    public void ToggleMusic()
+    {
+        var sounds = Sounds.Get();
+        sounds?.SetMusicVol(sounds.GetMusicVolume() == 1f ? 0f : 1f, true);
+    }
 
-    public void PrzyciskTutorial() => Leave(ActionTutorial);
+    public void SpeedMode(SceneObject pressed)
+    {
+        Preferences.SetInt(ProgressKeys.SPEED_MODE, 1 - Preferences.GetInt(ProgressKeys.SPEED_MODE));
+        ReadSpeed();
+    }
+
+    public void ShowTutorialPanel() => Leave(ActionTutorial);
+
+    public void ShowWorld1Levels()
+    {
+        if (SetWorld(ShapeFigure.FigureConstruct.TriDefault))
+        {
+            Leave(ActionScenarios);
+        }
+    }
+
+    public void ShowWorld2Levels()
+    {
+        if (SetWorld(ShapeFigure.FigureConstruct.ExtendedSquare))
+        {
+            Leave(ActionScenarios);
+        }
+    }
+
+    /// <summary>Opens the about panel, a screen of its own.</summary>
+    public void ShowInfoPanel() => Leave(ActionInfo);
 
     protected override void Start()
     {
-        if (firstRun)
+        ReadSpeed();
+        Tessaly.Get()?.PlayMenuMusic();
+    }
+
+    protected override void FrameStep()
+    {
+        var sounds = Sounds.Get();
+        if (sounds != null)
         {
-            firstRun = false;
-            Tessaly.Get()?.PlayMenuMusic();
+            UpdateMarker(sfxOff, sounds.GetSoundVolume());
+            UpdateMarker(musicOff, sounds.GetMusicVolume());
         }
     }
 
     protected override void PerformSwitch(int action)
     {
+        showStarsInfo = false;
+        showWorld1Levels = false;
+        showInfoPanel = false;
         var controller = Tessaly.Get();
-        if (controller == null)
+        switch (action)
+        {
+            case ActionTutorial:
+                controller?.ShowTutorialPanel();
+                break;
+            case ActionScenarios:
+                controller?.ShowScenariosPanel();
+                break;
+            default:
+                controller?.ShowInfoPanel();
+                break;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        showStarsInfo = false;
+        showWorld1Levels = false;
+        showInfoPanel = false;
+        base.OnDisable();
+    }
+
+    private static void UpdateMarker(SceneObject? marker, float volume)
+    {
+        if (marker == null)
         {
             return;
         }
 
-        switch (action)
+        var t = marker.Transform;
+        float grow = MARKER_RATE * FrameTime.Delta;
+        if (volume == 0f)
         {
-            case ActionWorld1:
-                controller.currentConstruct = ShapeFigure.FigureConstruct.TriDefault;
-                controller.ShowScenariosPanel();
-                break;
-            case ActionWorld2:
-                controller.currentConstruct = ShapeFigure.FigureConstruct.ExtendedSquare;
-                controller.ShowScenariosPanel();
-                break;
-            case ActionTutorial:
-                controller.ShowTutorialPanel();
-                break;
+            if (!marker.ActiveSelf)
+            {
+                t.LocalScale = new Vector3(0.1f);
+                marker.SetActive(true);
+            }
+            else if (Vector3.DistanceSquared(t.LocalScale, Vector3.One) >= 1e-10f)
+            {
+                var scale = t.LocalScale + new Vector3(grow);
+                t.LocalScale = scale.X > 1f ? Vector3.One : scale;
+            }
         }
+        else if (marker.ActiveSelf)
+        {
+            var scale = t.LocalScale - new Vector3(grow);
+            if (scale.X < 0.1f)
+            {
+                marker.SetActive(false);
+            }
+            else
+            {
+                t.LocalScale = scale;
+            }
+        }
+    }
+
+    private void ReadSpeed()
+    {
+        DevivGamePanel.speedMode = Preferences.GetInt(ProgressKeys.SPEED_MODE);
+        var button = speedPrzycisk?.SceneObject.GetComponent<SpeedButton>();
+        if (button != null)
+        {
+            button.fastMode?.SetActive(DevivGamePanel.speedMode != 0);
+            button.slowMode?.SetActive(DevivGamePanel.speedMode == 0);
+        }
+    }
+
+    // The world is chosen before the fade starts, so the browser opened after it shows that world.
+    private bool SetWorld(ShapeFigure.FigureConstruct world)
+    {
+        var controller = Tessaly.Get();
+        if (HasPendingSwitch || controller == null)
+        {
+            return false;
+        }
+
+        controller.currentConstruct = world;
+        return true;
     }
 
     private void Leave(int action)
@@ -68,8 +182,11 @@ public sealed class DevivMenuPanel : SwitchingPanel
             return;
         }
 
-        topStrip?.MoveAway(new Vector3(0f, 5f, 0f), 0.2f);
-        bottomStrip?.MoveAway(new Vector3(0f, -5f, 0f), 0.2f);
+        showStarsInfo = action == ActionTutorial;
+        showWorld1Levels = action == ActionScenarios;
+        showInfoPanel = action == ActionInfo;
         BeginSwitch(action);
+        topPanel?.MoveAway(new Vector3(0f, 5f, 0f), 0.2f);
+        bottomPanel?.MoveAway(new Vector3(0f, -5f, 0f), 0.2f);
     }
 }

@@ -3,34 +3,135 @@ using Tessaly.Platform;
 
 namespace Tessaly.Game;
 
-/// <summary>The scenario browser: the scenarios of the world chosen in the menu, each opening its figure browser.</summary>
-public sealed class DevivScenarios : SwitchingPanel
+/// <summary>
+/// The scenario browser: a draggable row of columns, one per scenario of the world chosen in the menu, each a
+/// scenario tile that opens the figure browser and a marathon line that starts the scenario's marathon.
+/// </summary>
+public sealed class DevivScenarios : TileRowPanel
 {
+    /// <summary>Distance between neighbouring columns.</summary>
+    public const float COLUMN_SPACING = 10f;
+
     private const int ActionMenu = 0;
     private const int ActionFigures = 1;
 
-    /// <summary>Where the scenario buttons are built.</summary>
-    public Transform? tilesRoot;
+    private static readonly Vector3 TileScale = new(0.8f, 0.56f, 0.8f);
+    private static readonly Vector3 TileShadowScale = new(0.85f, 0.595f, 0.85f);
+    private static readonly Vector3 LineScale = new(0.8f, 0.24f, 0.8f);
+    private static readonly Vector3 LineShadowScale = new(0.85f, 0.255f, 0.85f);
+    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.2f);
 
-    private readonly List<Przycisk> tiles = new();
-    private ShapeFigure.FigureConstruct? builtFor;
-    private string chosenScenario = string.Empty;
+    public SpriteCollection[] spriteCollection = [];
+    public string scenarioName = string.Empty;
+    public ShapeFigure.FigureConstruct scenarioConstruct = ShapeFigure.FigureConstruct.TriDefault;
 
-    /// <summary>Buttons stay off until the browser has been laid out again.</summary>
-    public void DisableButtons()
+    private bool started;
+
+    protected override float TileSpacing => COLUMN_SPACING;
+
+    public void InitScenarios()
     {
+        var controller = Tessaly.Get();
+        scenarioConstruct = controller?.currentConstruct ?? ShapeFigure.FigureConstruct.TriDefault;
+        if (scenariosBase != null)
+        {
+            scenariosBase.SetActive(false);
+            scenariosBase.DestroyImmediate();
+        }
+
+        scenariosBase = new SceneObject("ScenariosBase", Transform) { Layer = SceneObject.Layer };
+        scenariosBase.Transform.LocalPosition = Vector3.Zero;
+        scenariosList.Clear();
+        ResetDrag();
+        var scenarios = (scenarioConstruct == ShapeFigure.FigureConstruct.ExtendedSquare
+            ? TessalyOrganizer.shapeScenarios2
+            : TessalyOrganizer.shapeScenarios) ?? [];
+        for (int i = 0; i < scenarios.Length; i++)
+        {
+            var column = CreateScenarioButton(scenarios[i]);
+            column.Transform.LocalPosition = new Vector3(COLUMN_SPACING * i, 3f, 0f);
+            scenariosList.Add(column);
+        }
+
+        currentScenario = 0;
+        if (titleMesh != null)
+        {
+            titleMesh.Text = scenarioConstruct == ShapeFigure.FigureConstruct.ExtendedSquare ? "World 2" : "World 1";
+        }
+
+        UpdateVisibility();
     }
 
-    public void PrzyciskBack() => BeginSwitch(ActionMenu);
+    /// <summary>A scenario column: its tile above, its marathon line below, all named after the scenario.</summary>
+    public SceneObject CreateScenarioButton(string name)
+    {
+        var root = new SceneObject(name, scenariosBase!.Transform) { Layer = SceneObject.Layer };
+        var (atlas, id) = FindPicture(name + "_scenario");
+
+        var tile = new SceneObject(name, root.Transform) { Layer = root.Layer };
+        tile.AddComponent<DevivScenarioFrame>();
+        Picture(tile, atlas, id, TileScale, Color.White);
+        tile.AddComponent<Przycisk>().ButtonPressedEvent += ScenarioSelected;
+        Shadow(tile, atlas, id, TileShadowScale);
+
+        var line = new SceneObject(name, root.Transform) { Layer = root.Layer };
+        line.Transform.LocalPosition = new Vector3(0f, -6.5f, 0f);
+        Picture(line, atlas, id, LineScale, Color.White);
+        line.AddComponent<Przycisk>().ButtonPressedEvent += LineSelected;
+        line.AddComponent<DevivLineFrame>();
+        Shadow(line, atlas, id, LineShadowScale);
+        return root;
+    }
+
+    public void ScenarioSelected(Przycisk button)
+    {
+        if (HasPendingSwitch)
+        {
+            return;
+        }
+
+        scenarioName = button.SceneObject.Name;
+        ShowFiguresPanel();
+    }
+
+    public void ShowFiguresPanel() => BeginSwitch(ActionFigures, loading: true);
+
+    public void LineSelected(Przycisk button)
+    {
+        if (!HasPendingSwitch)
+        {
+            Tessaly.Get()?.SetLongRunMode(button.SceneObject.Name);
+        }
+    }
+
+    public void ShowMenuPanel() => BeginSwitch(ActionMenu);
 
     protected override void OnEnable()
     {
         var controller = Tessaly.Get();
-        if (controller != null && builtFor != controller.currentConstruct)
+        if (started && controller != null && scenarioConstruct != controller.currentConstruct)
         {
-            Rebuild(controller);
+            InitScenarios();
+        }
+
+        if (started)
+        {
+            UpdateButtons();
         }
     }
+
+    protected override void Start()
+    {
+        started = true;
+        uiCamera = FindCamera();
+        InitScenarios();
+        UpdateButtons();
+    }
+
+    protected override void FrameStep() => StepRow();
+
+    // A flick into an end stops there.
+    protected override void OnEndReached() => acceleration = 0f;
 
     protected override void PerformSwitch(int action)
     {
@@ -41,50 +142,40 @@ public sealed class DevivScenarios : SwitchingPanel
         }
         else
         {
-            controller?.ShowFiguresPanel(chosenScenario);
+            controller?.ShowFiguresPanel(scenarioName);
         }
     }
 
-    private void Rebuild(Tessaly controller)
+    private (SpriteCollection? Atlas, int Id) FindPicture(string name)
     {
-        foreach (var tile in tiles)
+        foreach (var atlas in spriteCollection)
         {
-            tile.SceneObject.DestroyImmediate();
+            int id = atlas.GetSpriteIdByName(name);
+            if (id >= 0)
+            {
+                return (atlas, id);
+            }
         }
 
-        tiles.Clear();
-        builtFor = controller.currentConstruct;
-        var scenarios = controller.currentConstruct == ShapeFigure.FigureConstruct.TriDefault
-            ? TessalyOrganizer.shapeScenarios
-            : TessalyOrganizer.shapeScenarios2;
-        if (scenarios == null || tilesRoot == null || controller.uiAtlasData == null || controller.fontData == null)
-        {
-            return;
-        }
-
-        const int columns = 3;
-        for (int i = 0; i < scenarios.Length; i++)
-        {
-            string name = scenarios[i];
-            string label = TessalyOrganizer.shapeScenariosNames.TryGetValue(name, out var shown) ? shown : name;
-            int row = i / columns;
-            int column = i % columns;
-            int inRow = Math.Min(columns, scenarios.Length - (row * columns));
-            var position = new Vector3((column - ((inRow - 1) * 0.5f)) * 6.5f, 3f - (row * 3f), 0f);
-            var tile = ButtonFactory.Create(tilesRoot, name, label, position, new Vector2(6f, 2.4f), controller.uiAtlasData, controller.fontData, 0.8f);
-            tile.ButtonPressedEvent += OnScenarioPressed;
-            tiles.Add(tile);
-        }
+        return (null, -1);
     }
 
-    private void OnScenarioPressed(Przycisk source)
+    private static void Picture(SceneObject target, SpriteCollection? atlas, int id, Vector3 scale, Color color)
     {
-        if (HasPendingSwitch)
+        var sprite = target.AddComponent<Sprite>();
+        if (atlas != null)
         {
-            return;
+            sprite.SetSprite(atlas, id);
         }
 
-        chosenScenario = source.SceneObject.Name;
-        BeginSwitch(ActionFigures, loading: true);
+        sprite.Scale = scale;
+        sprite.Color = color;
+    }
+
+    private static void Shadow(SceneObject owner, SpriteCollection? atlas, int id, Vector3 scale)
+    {
+        var shadow = new SceneObject(owner.Name, owner.Transform) { Layer = owner.Layer };
+        shadow.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
+        Picture(shadow, atlas, id, scale, ShadowColor);
     }
 }

@@ -1,13 +1,72 @@
+using System.Numerics;
+using Tessaly.Platform;
+
 namespace Tessaly.Game;
 
-/// <summary>The tutorial screen.</summary>
+/// <summary>The how-to-play screen: three pages behind three tabs; it remembers the page last shown.</summary>
 public sealed class DevivTutorialPanel : SwitchingPanel
 {
-    private const int ActionMenu = 0;
+    public TransformMove? topPanel;
+    public TransformMove? bottomPanel;
+    public bool showMenuPanel;
+    public SceneObject[] tabs = [];
+    public SceneObject[] tabsButtons = [];
+    public SceneObject? selectionObject;
 
-    public void ShowPanel() => SceneObject.SetActive(true);
+    /// <summary>The page shown, -1 before the first run.</summary>
+    public int currentTab = -1;
 
-    public void PrzyciskBack() => BeginSwitch(ActionMenu);
+    public void ShowTab1() => ShowTab(0);
 
-    protected override void PerformSwitch(int action) => Tessaly.Get()?.ShowMenuPanel();
+    public void ShowTab2() => ShowTab(1);
+
+    public void ShowTab3() => ShowTab(2);
+
+    public void ShowPanel()
+    {
+        SceneObject.SetActive(true);
+        topPanel?.MoveInto(new Vector3(0f, 5f, 0f), 0.2f);
+        bottomPanel?.MoveInto(new Vector3(0f, -5f, 0f), 0.2f);
+    }
+
+    public void HidePanel()
+    {
+        if (HasPendingSwitch)
+        {
+            return;
+        }
+
+        showMenuPanel = true;
+        BeginSwitch(0);
+        topPanel?.MoveAway(new Vector3(0f, 5f, 0f), 0.1f);
+        bottomPanel?.MoveAway(new Vector3(0f, -5f, 0f), 0.1f);
+    }
+
+    protected override void Start() => ShowTab(0);
+
+    protected override void PerformSwitch(int action)
+    {
+        showMenuPanel = false;
+        Tessaly.Get()?.ShowMenuPanel();
+    }
+
+    protected override void OnDisable()
+    {
+        showMenuPanel = false;
+        base.OnDisable();
+    }
+
+    private void ShowTab(int index)
+    {
+        currentTab = index;
+        for (int j = 0; j < tabs.Length; j++)
+        {
+            tabs[j].SetActive(j == index);
+        }
+
+        if (selectionObject != null && index < tabsButtons.Length)
+        {
+            selectionObject.Transform.Position = tabsButtons[index].Transform.Position + new Vector3(0f, 0f, 1f);
+        }
+    }
 }

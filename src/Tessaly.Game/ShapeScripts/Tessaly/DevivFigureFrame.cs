@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Game;
+
+/// <summary>Under a figure tile: the best score and up to three stars, read again whenever the tile comes into view.</summary>
+public sealed class DevivFigureFrame : Component
+{
+    public static float TEXT_SCALE = 1f;
+
+    public TextMesh? textMesh1;
+    public SceneObject[] starsObjects = new SceneObject[3];
+    public Vector3 scaleTarget;
+    public Vector3 minScale;
+    public float scaleUp = 1f;
+
+    internal static void ResetStatics() => TEXT_SCALE = 1f;
+
+    public void InitScaleUp()
+    {
+        scaleTarget = Transform.LocalScale;
+        minScale = new Vector3(0.1f);
+        Transform.LocalScale = minScale;
+        scaleUp = 0f;
+    }
+
+    protected override void Awake()
+    {
+        textMesh1 = FrameText.Make(SceneObject, new Vector3(0f, -7f, -1.1f), TextAnchor.MiddleCenter, TEXT_SCALE, DevivScenarioFrame.DarkText);
+        var ui = Tessaly.Get()?.uiAtlasData;
+        for (int k = 0; k < starsObjects.Length; k++)
+        {
+            var star = new SceneObject("star", Transform) { Layer = SceneObject.Layer };
+            star.Transform.LocalPosition = new Vector3(-2f + (2f * k), -9f, -1.1f);
+            var sprite = star.AddComponent<Sprite>();
+            if (ui != null)
+            {
+                sprite.SetSprite(ui, "star3");
+            }
+
+            sprite.Scale = new Vector3(0.5f);
+            star.SetActive(false);
+            starsObjects[k] = star;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        int points = Preferences.GetInt(ProgressKeyCache.Points(SceneObject.Name));
+        int stars = Preferences.GetInt(ProgressKeyCache.Stars(SceneObject.Name));
+        if (textMesh1 != null)
+        {
+            textMesh1.Text = NumberText.Get(points);
+            textMesh1.SceneObject.SetActive(points > 0);
+        }
+
+        for (int k = 0; k < starsObjects.Length; k++)
+        {
+            starsObjects[k]?.SetActive(k < stars);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (scaleUp < 1f)
+        {
+            scaleUp = MathF.Min(scaleUp + (10f * FrameTime.Delta), 1f);
+            Transform.LocalScale = minScale + ((scaleTarget - minScale) * Math.Clamp(scaleUp, 0f, 1f));
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Game;
+
+/// <summary>A scenario tile's texts: its name, the share of figures completed, the total score and the share of stars.</summary>
+public sealed class DevivScenarioFrame : Component
+{
+    public static float TEXT_SCALE = 0.7f;
+
+    /// <summary>Light text for the tile's darker upper band, dark text for its pale lower plate.</summary>
+    public static readonly Color LightText = Color.White;
+    public static readonly Color DarkText = Color.FromBytes(36, 44, 70);
+
+    public TextMesh? textMesh1;
+    public TextMesh? textMesh2;
+    public TextMesh? textMesh3;
+    public TextMesh? textMesh4;
+
+    private int shownScore = -1;
+
+    internal static void ResetStatics() => TEXT_SCALE = 0.7f;
+
+    protected override void Awake()
+    {
+        textMesh3 = FrameText.Make(SceneObject, new Vector3(0f, 3.3f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, LightText);
+        textMesh1 = FrameText.Make(SceneObject, new Vector3(0f, 2.2f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, LightText);
+        textMesh4 = FrameText.Make(SceneObject, new Vector3(0f, -0.5f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, DarkText);
+        textMesh2 = FrameText.Make(SceneObject, new Vector3(0f, -3f, -0.1f), TextAnchor.MiddleLeft, TEXT_SCALE, DarkText);
+        var ui = Tessaly.Get()?.uiAtlasData;
+
+        // A pale pill under the score keeps it legible on dark and light scenes alike.
+        FrameText.Backing(SceneObject, ui, new Vector3(0f, -0.5f, -0.05f), new Vector3(1.15f, 0.56f, 1f), new Color(1f, 1f, 1f, 0.72f));
+        var star = new SceneObject("star", Transform) { Layer = SceneObject.Layer };
+        star.Transform.LocalPosition = new Vector3(-1.5f, -3f, -0.1f);
+        var sprite = star.AddComponent<Sprite>();
+        if (ui != null)
+        {
+            sprite.SetSprite(ui, "star3");
+        }
+
+        sprite.Scale = new Vector3(0.5f);
+    }
+
+    protected override void OnEnable()
+    {
+        string scenario = SceneObject.Name;
+        var figures = TessalyOrganizer.shepeScenariosSet[scenario];
+        int n = figures.Length;
+        int completed = 0;
+        int score = 0;
+        int stars = 0;
+        foreach (var figure in figures)
+        {
+            int points = Preferences.GetInt(ProgressKeyCache.Points(figure));
+            if (points > 0)
+            {
+                completed++;
+                score += points;
+            }
+
+            stars += Preferences.GetInt(ProgressKeyCache.Stars(figure));
+        }
+
+        textMesh1!.Text = NumberText.Percent(n == 0 ? 0 : completed * 100 / n);
+        textMesh2!.Text = NumberText.Percent(n == 0 ? 0 : stars * 100 / (3 * n));
+        if (score != shownScore)
+        {
+            shownScore = score;
+            textMesh4!.Text = "Score\n" + score;
+        }
+
+        if (!TessalyOrganizer.shapeScenariosNames.TryGetValue(scenario, out var shown))
+        {
+            Log.Write("Could not find name for: " + scenario);
+            return;
+        }
+
+        textMesh3!.InlineFormatting = true;
+        textMesh3.WordWrapWidth = 250f;
+        textMesh3.Text = shown;
+    }
+}
