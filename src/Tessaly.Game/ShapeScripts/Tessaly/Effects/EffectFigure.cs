@@ -7,14 +7,12 @@ namespace Tessaly.Game;
 internal static class EffectFigure
 {
     /// <summary>
-    /// The play screen's current figure, as the controller knows it; without one (no controller, a marathon, a bare
-    /// test scene) the figure on the effect's own object, which is the same figure in a single level.
+    /// The figure on the effect's own object, which in a single level is the play screen's current figure; without
+    /// one, the play screen's current figure as the controller knows it.
     /// </summary>
-    public static ShapeFigure? Of(Component effect)
-    {
-        var panel = Tessaly.Get()?.devivGamePanel?.GetComponent<DevivGamePanel>();
-        return panel?.currentShape ?? effect.SceneObject.GetComponent<ShapeFigure>();
-    }
+    public static ShapeFigure? Of(Component effect) =>
+        effect.SceneObject.GetComponent<ShapeFigure>()
+        ?? Tessaly.Get()?.devivGamePanel?.GetComponent<DevivGamePanel>()?.currentShape;
 
     /// <summary>
     /// The middle of the figure's cells in its own x, 0 without cells. A figure's origin is its first grid place,
