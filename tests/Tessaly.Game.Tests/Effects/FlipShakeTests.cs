@@ -106,7 +106,7 @@ public class FlipShakeTests
     }
 
     [Fact]
-    public void Shaker_NeedsThreeBlocks_KnocksOneOff_AndRocksForASecond()
+    public void Shaker_NeedsThreeBlocks_KnocksOneOff_AndRocksInPlaceForASecond()
     {
         RandomSource.Seed(3);
         host.FrameDelta = 0.05f;
@@ -119,6 +119,7 @@ public class FlipShakeTests
         Assert.InRange(shaker.startTime, 18f, 36f);
 
         var third = PlaceNext();
+        var rest = figure.Transform.LocalPosition;
         Assert.True(host.RunUntil(() => shaker.flip, 400));
         Assert.InRange(FrameTime.Now - shaker.startTime, 0f, 0.06f);
         Assert.Equal(2, figure.occupyBlocks.Count);
@@ -129,9 +130,11 @@ public class FlipShakeTests
         Assert.All(gone.sElements, c => Assert.False(c.SceneObject.ActiveSelf));
 
         var leans = new List<float>();
+        float middle = MiddleX();
         while (shaker.flip)
         {
             host.RunFrames(1);
+            Assert.InRange(MiddleX(), middle - 0.05f, middle + 0.05f);
             var right = Vector3.Transform(Vector3.UnitX, figure.Transform.LocalRotation);
             leans.Add(MathF.Atan2(right.Y, right.X) * Rotations.Rad2Deg);
         }
@@ -141,6 +144,7 @@ public class FlipShakeTests
         Assert.Contains(leans, a => MathF.Abs(a + 3f) < 0.01f);
         Assert.All(leans, a => Assert.InRange(MathF.Abs(a), 0f, 3.01f));
         Assert.Equal(Quaternion.Identity, figure.Transform.LocalRotation);
+        Assert.True(Vector3.Distance(rest, figure.Transform.LocalPosition) < 1e-4f);
 
         // Two left: the next check finds too few again.
         Assert.False(host.RunUntil(() => shaker.flip, 400));

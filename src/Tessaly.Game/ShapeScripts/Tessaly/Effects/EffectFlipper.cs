@@ -75,17 +75,9 @@ public sealed class EffectFlipper : Component
             t = 1f;
         }
 
-        // Moved by the change of the pivot's offset only, so a move from elsewhere (the level-complete screen) stays.
-        var figure = currentFigure.Transform;
-        float before = PivotShift(figure.LocalRotation);
-        figure.LocalRotation = currentRotation;
-        figure.Rotate(UpAxis, 180f * t);
-        var local = figure.LocalPosition;
-        figure.LocalPosition = local with { X = local.X + PivotShift(figure.LocalRotation) - before };
+        var turned = currentRotation * Rotations.AngleAxis(180f * t, UpAxis);
+        EffectFigure.TurnAbout(currentFigure.Transform, new Vector2(pivotX, 0f), turned);
     }
-
-    /// <summary>How far the origin must stand right of its unturned place for the pivot to stay put.</summary>
-    private float PivotShift(Quaternion rotation) => pivotX * (1f - Vector3.Transform(Vector3.UnitX, rotation).X);
 
     private static void HideCells(ShapeBlock block)
     {

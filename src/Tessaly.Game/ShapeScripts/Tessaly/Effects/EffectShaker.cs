@@ -5,7 +5,7 @@ namespace Tessaly.Game;
 
 /// <summary>
 /// Every 18 seconds, if the figure holds three blocks or more, rocks it by ±3 degrees for a second and knocks one
-/// placed block, chosen at random, off it.
+/// placed block, chosen at random, off it. It rocks about the middle of its cells.
 /// </summary>
 public sealed class EffectShaker : Component
 {
@@ -27,7 +27,13 @@ public sealed class EffectShaker : Component
     /// <summary>The figure's rotation before the shake, restored every frame of it.</summary>
     public Quaternion currentRotation = Quaternion.Identity;
 
-    protected override void Start() => currentFigure = EffectFigure.Of(this);
+    private Vector2 pivot;
+
+    protected override void Start()
+    {
+        currentFigure = EffectFigure.Of(this);
+        pivot = EffectFigure.Middle(currentFigure);
+    }
 
     protected override void Update()
     {
@@ -58,7 +64,7 @@ public sealed class EffectShaker : Component
             }
         }
 
-        figure.LocalRotation = currentRotation;
+        EffectFigure.TurnAbout(figure, pivot, currentRotation);
         if (now - startTime > 1f)
         {
             flip = false;
@@ -71,7 +77,8 @@ public sealed class EffectShaker : Component
             rotationCounter++;
         }
 
-        figure.Rotate(ForwardAxis, (rotationCounter & 1) == 1 ? 3f : -3f);
+        float lean = (rotationCounter & 1) == 1 ? 3f : -3f;
+        EffectFigure.TurnAbout(figure, pivot, currentRotation * Rotations.AngleAxis(lean, ForwardAxis));
     }
 
     private static void KnockOff(ShapeFigure figure)
