@@ -52,7 +52,7 @@ public static class InterfaceArt
     public static IReadOnlyList<string> Names { get; } =
     [
         BUTTON, BUTTON_ROUND, BUTTON_WIDE, .. IconNames, PANEL, LOADING_MARK, FADE_WHITE, HINT_HOWTO, APP_ICON,
-        .. Screens.ScreenArt.MarkNames,
+        .. Screens.ScreenArt.MarkNames, Effects.FishArt.FISHA,
     ];
 
     public static SpriteCollection BuildCollection()
@@ -85,6 +85,9 @@ public static class InterfaceArt
         collection.Add(HowToPlayPicture.Build(HINT_HOWTO));
         collection.Add(MarkPictures.AppIcon(APP_ICON));
         Screens.ScreenArt.AddMarks(collection);
+
+        // The fish that carries blocks away; figure effects find it in the controller's interface collection.
+        collection.Add(Effects.FishArt.Fish());
         return collection;
     }
 }
