@@ -8,4 +8,5 @@ public readonly record struct FrameResult(
     int Frames,
     double MedianMilliseconds,
     double BestMilliseconds,
-    double BytesPerFrame);
+    double BytesPerFrame,
+    double AllThreadsBytesPerFrame);

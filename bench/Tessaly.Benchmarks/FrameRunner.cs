@@ -29,9 +29,11 @@ public static class FrameRunner
 
         var roundMilliseconds = new double[Rounds];
         long allocated = 0;
+        long allocatedAll = 0;
         for (int round = 0; round < Rounds; round++)
         {
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long allBefore = GC.GetTotalAllocatedBytes(precise: true);
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < FramesPerRound; i++)
             {
@@ -40,6 +42,7 @@ public static class FrameRunner
 
             long end = Stopwatch.GetTimestamp();
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            allocatedAll += GC.GetTotalAllocatedBytes(precise: true) - allBefore;
             roundMilliseconds[round] = (end - start) * 1000.0 / Stopwatch.Frequency / FramesPerRound;
         }
 
@@ -51,7 +54,8 @@ public static class FrameRunner
             Rounds * FramesPerRound,
             roundMilliseconds[Rounds / 2],
             roundMilliseconds[0],
-            (double)allocated / (Rounds * FramesPerRound));
+            (double)allocated / (Rounds * FramesPerRound),
+            (double)allocatedAll / (Rounds * FramesPerRound));
         Engine.Reset();
         return result;
     }

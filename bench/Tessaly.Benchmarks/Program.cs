@@ -15,6 +15,7 @@ public static class Program
         new NestedSceneBenchmark(),
         new RaycastBenchmark(),
         new ParticleBenchmark(),
+        new MarathonBenchmark(),
     ];
 
     public static int Main(string[] args)
@@ -67,15 +68,15 @@ public static class Program
     {
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine();
-        Console.WriteLine($"{"benchmark",-10} | {"objects",7} | {"running",7} | {"frames",6} | {"ms/frame",8} | {"best ms",8} | {"bytes/frame",11} | what");
+        Console.WriteLine($"{"benchmark",-10} | {"objects",7} | {"running",7} | {"frames",6} | {"ms/frame",8} | {"best ms",8} | {"bytes/frame",11} | {"all threads",11} | what");
         Console.WriteLine(new string('-', 10) + "-+-" + new string('-', 7) + "-+-" + new string('-', 7) + "-+-" + new string('-', 6) + "-+-"
-            + new string('-', 8) + "-+-" + new string('-', 8) + "-+-" + new string('-', 11) + "-+-" + new string('-', 40));
+            + new string('-', 8) + "-+-" + new string('-', 8) + "-+-" + new string('-', 11) + "-+-" + new string('-', 11) + "-+-" + new string('-', 40));
         for (int i = 0; i < results.Count; i++)
         {
             var r = results[i];
             Console.WriteLine(string.Format(
                 inv,
-                "{0,-10} | {1,7} | {2,7} | {3,6} | {4,8:0.000} | {5,8:0.000} | {6,11:0.#} | {7}",
+                "{0,-10} | {1,7} | {2,7} | {3,6} | {4,8:0.000} | {5,8:0.000} | {6,11:0.#} | {7,11:0.#} | {8}",
                 r.Name,
                 r.Objects,
                 r.RunningComponents,
@@ -83,10 +84,11 @@ public static class Program
                 r.MedianMilliseconds,
                 r.BestMilliseconds,
                 r.BytesPerFrame,
+                r.AllThreadsBytesPerFrame,
                 chosen[i].Description));
         }
 
         Console.WriteLine();
-        Console.WriteLine("ms/frame is the median of 5 rounds of 200 frames after warm-up; bytes/frame counts this thread's allocations.");
+        Console.WriteLine("ms/frame is the median of 5 rounds of 200 frames after warm-up; bytes/frame counts this thread's allocations, all threads the process's.");
     }
 }

@@ -15,6 +15,14 @@ namespace Tessaly.Desktop;
 /// zoom NAME X Y W H [S]  write the W x H pixels whose bottom-left corner is (X, Y), enlarged S times (4)
 /// resize W H             resize the window to W x H pixels
 /// quit                   end the run
+/// play NAME              start the figure NAME, or the marathon of the scenario NAME, as a figure tile would
+/// seed N                 seed the game's random numbers, so the blocks dealt are the same each run
+/// place N                N times: take the first block off the conveyor and drag it where it fits (bin it if it fits nowhere)
+/// fill P                 place blocks until P percent of the figure's cells are covered
+/// hover                  take the first block and drag it over a place where it fits, and keep holding it
+/// rest                   take the first block and drop it on an empty spot left of the figure
+/// release                let go of the pointer where it is
+/// bin N                  N times: take the first block off the conveyor and drop it on the bin
 /// </code>
 /// </summary>
 public sealed class ScreenshotScript
@@ -76,6 +84,14 @@ public sealed class ScreenshotScript
             "resize" when allNumbers && numbers.Length == 2 && numbers[0] >= 64 && numbers[1] >= 64 =>
                 new ScriptStep(ScriptCommand.Resize, numbers[0], numbers[1]),
             "quit" when parts.Length == 1 => new ScriptStep(ScriptCommand.Quit),
+            "play" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Play, Name: parts[1]),
+            "seed" when allNumbers && numbers.Length == 1 => new ScriptStep(ScriptCommand.Seed, numbers[0]),
+            "place" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Place, numbers[0]),
+            "fill" when allNumbers && numbers.Length == 1 && numbers[0] is > 0 and <= 100 => new ScriptStep(ScriptCommand.Fill, numbers[0]),
+            "hover" when parts.Length == 1 => new ScriptStep(ScriptCommand.Hover),
+            "rest" when parts.Length == 1 => new ScriptStep(ScriptCommand.Rest),
+            "release" when parts.Length == 1 => new ScriptStep(ScriptCommand.Release),
+            "bin" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Bin, numbers[0]),
             _ => null,
         };
     }

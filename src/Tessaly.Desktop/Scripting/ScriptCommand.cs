@@ -12,4 +12,12 @@ public enum ScriptCommand
     Resize,
     SecondFinger,
     Quit,
+    Play,
+    Seed,
+    Place,
+    Fill,
+    Hover,
+    Rest,
+    Release,
+    Bin,
 }

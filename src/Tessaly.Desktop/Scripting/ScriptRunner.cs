@@ -18,6 +18,8 @@ public sealed class ScriptRunner
     private int resizeWidth;
     private int resizeHeight;
     private int resizeFrames;
+    private ScriptStep? playing;
+    private int placesLeft;
 
     public ScriptRunner(ScreenshotScript script, string outputDir)
     {
@@ -78,6 +80,25 @@ public sealed class ScriptRunner
             return;
         }
 
+        if (playing is { } play)
+        {
+            // A play step waits for a block on the conveyor, then drives the pointer like a player's hand.
+            if (!ScriptPlayer.IsPlaying() || PlayStepDone(play))
+            {
+                playing = null;
+            }
+            else if (ScriptPlayer.TryTakeBlock(input, AimOf(play.Command)))
+            {
+                placesLeft--;
+                if (play.Command is ScriptCommand.Hover or ScriptCommand.Rest)
+                {
+                    playing = null;
+                }
+            }
+
+            return;
+        }
+
         if (next >= script.Steps.Count)
         {
             Finished = true;
@@ -121,8 +142,40 @@ public sealed class ScriptRunner
             case ScriptCommand.Quit:
                 Finished = true;
                 break;
+            case ScriptCommand.Play:
+                ScriptPlayer.Start(step.Name);
+                break;
+            case ScriptCommand.Seed:
+                RandomSource.Seed(step.A);
+                break;
+            case ScriptCommand.Place:
+            case ScriptCommand.Bin:
+            case ScriptCommand.Fill:
+            case ScriptCommand.Hover:
+            case ScriptCommand.Rest:
+                playing = step;
+                placesLeft = step.Command is ScriptCommand.Place or ScriptCommand.Bin ? step.A : 1;
+                break;
+            case ScriptCommand.Release:
+                input.Enqueue(new PointerEvent(PointerEventKind.Up, ScriptPlayer.HeldPointer, true));
+                break;
         }
     }
+
+    private bool PlayStepDone(in ScriptStep step) => step.Command switch
+    {
+        ScriptCommand.Place or ScriptCommand.Bin => placesLeft <= 0,
+        ScriptCommand.Fill => ScriptPlayer.FilledPercent() >= step.A,
+        _ => false,
+    };
+
+    private static ScriptPlayer.Aim AimOf(ScriptCommand command) => command switch
+    {
+        ScriptCommand.Hover => ScriptPlayer.Aim.Hover,
+        ScriptCommand.Rest => ScriptPlayer.Aim.Rest,
+        ScriptCommand.Bin => ScriptPlayer.Aim.Bin,
+        _ => ScriptPlayer.Aim.Place,
+    };
 
     private static void Drag(InputCollector input, in ScriptStep step)
     {

@@ -104,23 +104,22 @@ public abstract class PlaySceneTest : GameSceneTest
     /// </summary>
     protected bool PlaceHeldWherePreviewShows(ShapeBlock block, ShapeFigure figure)
     {
+        // Wherever the block fits, its first cell lies on some free cell of its own kind and orientation.
         for (int turn = 0; turn < Math.Max(1, block.rotationSteps); turn++)
         {
-            foreach (var cell in block.sElements)
+            var cell = FirstCell(block);
+            foreach (var target in figure.shapeElements!)
             {
-                foreach (var target in figure.shapeElements!)
+                if (target.shapeOccupy || target.shapeType != cell.shapeType || target.rotationId != cell.rotationId)
                 {
-                    if (target.shapeOccupy || target.shapeType != cell.shapeType || target.rotationId != cell.rotationId)
-                    {
-                        continue;
-                    }
+                    continue;
+                }
 
-                    DragBlockTo(block.Transform.Position + (target.Transform.Position - cell.Transform.Position));
-                    if (Panel.PreviewCells.Count > 0)
-                    {
-                        Host.Release();
-                        return true;
-                    }
+                DragBlockTo(block.Transform.Position + (target.Transform.Position - cell.Transform.Position));
+                if (Panel.PreviewCells.Count > 0)
+                {
+                    Host.Release();
+                    return true;
                 }
             }
 
@@ -130,7 +129,7 @@ public abstract class PlaySceneTest : GameSceneTest
         return false;
     }
 
-    /// <summary>Fills the figure with whatever comes, putting back what fits nowhere; returns the dealt blocks that were placed.</summary>
+    /// <summary>Fills the figure with whatever comes, binning what fits nowhere; returns how many blocks were placed.</summary>
     protected int FillFigure(ShapeFigure figure, int maxBlocks = 40)
     {
         int placed = 0;
@@ -143,9 +142,8 @@ public abstract class PlaySceneTest : GameSceneTest
             }
             else
             {
-                DragBlockTo(new Vector3(Conveyor.rightBorder!.Position.X - 4f, Conveyor.Transform.Position.Y, 0f));
+                Host.PressKey(Key.Delete);
                 Host.Release();
-                Host.RunSeconds(0.5f);
             }
         }
 

@@ -9,7 +9,7 @@ namespace Tessaly.Game;
 public sealed class DropPreview
 {
     /// <summary>The tint of a glowing cell: warm and a little stronger than the glass.</summary>
-    public static readonly Color GlowColor = new(1f, 0.93f, 0.55f, 1f);
+    public static readonly Color GlowColor = new(1f, 0.96f, 0.5f, 1f);
 
     private readonly List<ShapeElement> cells = new();
     private readonly List<Color> colors = new();

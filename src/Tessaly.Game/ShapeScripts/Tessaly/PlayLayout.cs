@@ -29,8 +29,8 @@ public sealed class PlayLayout : Component
     /// <summary>Centre of the single figure, before the figure's own 2.5 units of lift.</summary>
     public static readonly Vector2 FigureCentre = new(0f, 1.2f);
 
-    /// <summary>Height of the marathon figures' centres.</summary>
-    public const float MARATHON_CENTRE = 3.9f;
+    /// <summary>Height of the marathon figures' grid origin: their bottom row, which keeps clear of the buttons' reach.</summary>
+    public const float MARATHON_BASE = 1.0f;
 
     /// <summary>The rotate and trash buttons' column, in from the right edge.</summary>
     public const float BUTTON_INSET = 1.9f;
@@ -98,8 +98,8 @@ public sealed class PlayLayout : Component
         PlaceConveyor(w, h);
         if (longRun != null)
         {
-            Place(longRun.leftAnchoir, -w + 1f, MARATHON_CENTRE - 2.5f);
-            Place(longRun.rightAnchoir, w, MARATHON_CENTRE - 2.5f);
+            Place(longRun.leftAnchoir, -w + 1f, MARATHON_BASE - DevivLongRun.EntryOffset.Y);
+            Place(longRun.rightAnchoir, w, MARATHON_BASE - DevivLongRun.EntryOffset.Y);
         }
     }
 

@@ -6,7 +6,11 @@ namespace Tessaly.Game;
 /// <summary>The hand: following the pointer, picking, dragging, turning, dropping, binning and scoring.</summary>
 public sealed partial class DevivGamePanel
 {
+    /// <summary>The picture of a dragged block lets the drop preview under it show through.</summary>
+    private static readonly Color DraggedTint = new(1f, 1f, 1f, 0.6f);
+
     private readonly List<ShapeElement> blockCellScratch = new();
+    private Sprite? tintedSprite;
 
     /// <summary>Takes <paramref name="sBlock"/> off the conveyor into the hand, at the finger.</summary>
     public void SelectBlock(ShapeBlock sBlock)
@@ -25,6 +29,7 @@ public sealed partial class DevivGamePanel
     /// <summary>Empties the hand; the block itself is left as it is.</summary>
     public void UnselectBlock()
     {
+        Untint();
         selectedBlock = null;
         preview.Clear();
         rotatePrzycisk?.DisableButton(true);
@@ -153,6 +158,12 @@ public sealed partial class DevivGamePanel
     {
         if (selectedBlock != null && held)
         {
+            if (tintedSprite == null && selectedBlock.blockSprite != null)
+            {
+                tintedSprite = selectedBlock.blockSprite;
+                tintedSprite.Color = DraggedTint;
+            }
+
             selectionRing?.SetActive(false);
             if (selectionRay != null)
             {
@@ -181,6 +192,7 @@ public sealed partial class DevivGamePanel
         }
 
         preview.Clear();
+        Untint();
         if (selectedBlock != null)
         {
             if (selectionRing != null)
@@ -278,6 +290,19 @@ public sealed partial class DevivGamePanel
         else
         {
             controller?.DelayShowFailed();
+        }
+    }
+
+    private void Untint()
+    {
+        if (tintedSprite != null)
+        {
+            if (!tintedSprite.IsDestroyed)
+            {
+                tintedSprite.Color = Color.White;
+            }
+
+            tintedSprite = null;
         }
     }
 

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Tessaly.Game;
+using Tessaly.Platform;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// The screenshot script's hand: starts a level and moves blocks through the host's input queue as a player would
+/// (press on the block, turn it with the second finger, drag, let go). Where to drop is found with the game's own
+/// placement test, tried on the block for a moment and put back, so the script never places anything itself.
+/// </summary>
+public static class ScriptPlayer
+{
+    private const int MoveFrames = 8;
+
+    private static readonly PlacementProbe Probe = new();
+
+    public enum Aim
+    {
+        Place,
+        Hover,
+        Rest,
+        Bin,
+    }
+
+    /// <summary>Where the pointer was last sent while it is held.</summary>
+    public static Vector2 HeldPointer { get; private set; }
+
+    public static void Start(string name)
+    {
+        var controller = Tessaly.Game.Tessaly.Get();
+        if (controller == null)
+        {
+            return;
+        }
+
+        Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
+        if (TessalyOrganizer.shepeScenariosSet.ContainsKey(name + "m"))
+        {
+            controller.SetLongRunMode(name);
+        }
+        else
+        {
+            // As from the figure browser, which also ends a marathon.
+            controller.ShowFiguresPanel((string?)null);
+            controller.ShowGamePanel(name);
+        }
+    }
+
+    public static bool IsPlaying() => Panel() is { } panel && panel.SceneObject.ActiveInScene;
+
+    /// <summary>Covered cells of the level's figures, in percent.</summary>
+    public static int FilledPercent()
+    {
+        var panel = Panel();
+        if (panel == null)
+        {
+            return 100;
+        }
+
+        int filled = 0;
+        int count = 0;
+        foreach (var figure in Figures(panel))
+        {
+            filled += figure.filledShapes;
+            count += figure.shapeElementsCount;
+        }
+
+        return count == 0 ? 100 : filled * 100 / count;
+    }
+
+    /// <summary>
+    /// Queues one move of the first block on the conveyor; false while there is none to take, or when the block
+    /// was binned because it fits nowhere.
+    /// </summary>
+    public static bool TryTakeBlock(InputCollector input, Aim aim)
+    {
+        var panel = Panel();
+        var camera = Camera.Main;
+        var conveyor = panel?.blockPanel;
+        if (panel == null || camera == null || conveyor == null || conveyor.GetListCount() == 0 || panel.selectedBlock != null)
+        {
+            return false;
+        }
+
+        var block = conveyor.listBlocks[0];
+        bool binned = false;
+        var press = Screen(camera, block.Transform.Position);
+        Vector3 dropWorld;
+        int turns = 0;
+        if (aim == Aim.Rest)
+        {
+            dropWorld = new Vector3(-camera.HalfWidth + 4.5f, 0.5f, 0f) - panel.pointerOffset;
+        }
+        else if (aim != Aim.Bin && FindFit(panel, block, camera, out turns, out var blockWorld))
+        {
+            dropWorld = blockWorld - panel.pointerOffset;
+        }
+        else
+        {
+            dropWorld = panel.trashPrzycisk != null ? panel.trashPrzycisk.Transform.Position : Vector3.Zero;
+            turns = 0;
+
+            // A block to hold over its place must fit somewhere: this one goes in the bin and the next is tried.
+            binned = aim != Aim.Bin;
+            aim = aim == Aim.Hover ? Aim.Place : aim;
+        }
+
+        // Marathon figures drift left while the hand moves.
+        if (panel.longRunScript is { longRunMode: true })
+        {
+            dropWorld.X -= 1f * (MoveFrames + 2 + (2 * turns)) / 60f;
+        }
+
+        var drop = Screen(camera, dropWorld);
+        input.Enqueue(new PointerEvent(PointerEventKind.Down, press, true));
+        input.Enqueue(new PointerEvent(PointerEventKind.Move, press, true));
+        for (int i = 0; i < turns; i++)
+        {
+            input.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, press, true));
+        }
+
+        for (int i = 1; i <= MoveFrames; i++)
+        {
+            input.Enqueue(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(press, drop, (float)i / MoveFrames), true));
+        }
+
+        HeldPointer = drop;
+        if (aim != Aim.Hover)
+        {
+            input.Enqueue(new PointerEvent(PointerEventKind.Up, drop, true));
+        }
+
+        return !binned;
+    }
+
+    /// <summary>Turns the block through its steps (ending as it began) and lays it on each free cell its first cell could cover.</summary>
+    private static bool FindFit(DevivGamePanel panel, ShapeBlock block, Camera camera, out int turns, out Vector3 blockWorld)
+    {
+        turns = 0;
+        blockWorld = Vector3.Zero;
+        bool found = false;
+        var saved = block.Transform.Position;
+        int steps = Math.Max(1, block.rotationSteps);
+        for (int k = 0; k < steps; k++)
+        {
+            if (!found && block.sElements.Length > 0)
+            {
+                var first = block.sElements[0];
+                foreach (var figure in FiguresLeastFilledFirst(panel))
+                {
+                    foreach (var cell in figure.shapeElements ?? [])
+                    {
+                        // Only where the player can see it, a little in from the edge.
+                        bool inView = MathF.Abs(cell.Transform.Position.X) < camera.HalfWidth - 2f;
+                        if (found || !inView || cell.shapeOccupy || cell.shapeType != first.shapeType || cell.rotationId != first.rotationId)
+                        {
+                            continue;
+                        }
+
+                        var at = saved + (cell.Transform.Position - first.Transform.Position);
+                        block.Transform.Position = at;
+                        var target = PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, at.X);
+                        if (target == figure && Probe.Find(block, target, panel.offsetVectors))
+                        {
+                            found = true;
+                            turns = k;
+                            blockWorld = at;
+                        }
+
+                        block.Transform.Position = saved;
+                    }
+                }
+            }
+
+            block.RotateBlock(false);
+        }
+
+        return found;
+    }
+
+    private static IEnumerable<ShapeFigure> Figures(DevivGamePanel panel)
+    {
+        if (panel.currentShape != null)
+        {
+            yield return panel.currentShape;
+        }
+
+        if (panel.longRunScript is { longRunMode: true } run)
+        {
+            foreach (var figure in run.figuresList)
+            {
+                if (!figure.IsShapeFilled() && figure.SceneObject.ActiveInScene)
+                {
+                    yield return figure;
+                }
+            }
+        }
+    }
+
+    // Spreads a marathon's blocks over its figures, so the queue stays in view for longer.
+    private static List<ShapeFigure> FiguresLeastFilledFirst(DevivGamePanel panel)
+    {
+        var figures = new List<ShapeFigure>(Figures(panel));
+        figures.Sort((a, b) => (a.filledShapes * 1000 / Math.Max(1, a.shapeElementsCount)).CompareTo(b.filledShapes * 1000 / Math.Max(1, b.shapeElementsCount)));
+        return figures;
+    }
+
+    private static DevivGamePanel? Panel() => Tessaly.Game.Tessaly.Get()?.devivGamePanel?.GetComponent<DevivGamePanel>();
+
+    private static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+}
