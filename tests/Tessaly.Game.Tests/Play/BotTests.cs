@@ -1,0 +1,56 @@
+using Tessaly.Bot;
+using Tessaly.Game.Content.Scene;
+
+namespace Tessaly.Game.Tests.Play;
+
+/// <summary>
+/// The bot plays real levels through the pointer and the second finger alone; a careful player's plain strategy
+/// must win a figure of every scenario and a marathon.
+/// </summary>
+public sealed class BotTests
+{
+    [Theory]
+    [InlineData("earth_1")]
+    [InlineData("earth_2")]
+    [InlineData("safari")]
+    [InlineData("ocean")]
+    [InlineData("road_1")]
+    [InlineData("snow_1")]
+    [InlineData("trip_1")]
+    [InlineData("birds_1")]
+    public void TheBotWinsTheFirstFigureOfTheScenarioThatDoesNotExplode(string scenario)
+    {
+        string figure = FirstQuietFigure(scenario);
+
+        var result = LevelRunner.Play(figure, seed: 1);
+
+        Assert.True(result.Won, $"{figure}: lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned, {result.Misses} misses");
+        Assert.True(result.Placed > 0);
+        Assert.InRange(result.Stars, 1, 3);
+    }
+
+    [Fact]
+    public void TheBotWinsAMarathon()
+    {
+        var result = LevelRunner.Play("earth_1", seed: 1);
+
+        Assert.True(result.Won, $"marathon lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned, {result.Misses} misses");
+        Assert.True(result.Placed >= 6);
+    }
+
+    private static string FirstQuietFigure(string scenario)
+    {
+        var host = new HeadlessHost();
+        var controller = GameScene.Build();
+        host.RunFrames(1);
+        foreach (string name in TessalyOrganizer.shepeScenariosSet[scenario])
+        {
+            if (controller.shapesDictionary[name].figureEffect != ShapeFigure.FigureEffect.Explode)
+            {
+                return name;
+            }
+        }
+
+        throw new InvalidOperationException($"Every figure of {scenario} explodes.");
+    }
+}
