@@ -37,6 +37,7 @@ public static class KeyMap
             (Key.Enter, KeyboardKey.Enter),
             (Key.Space, KeyboardKey.Space),
             (Key.Backspace, KeyboardKey.Backspace),
+            (Key.Delete, KeyboardKey.Delete),
             (Key.Tab, KeyboardKey.Tab),
             (Key.Left, KeyboardKey.Left),
             (Key.Right, KeyboardKey.Right),

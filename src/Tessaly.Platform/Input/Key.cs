@@ -61,4 +61,5 @@ public enum Key
     F10,
     F11,
     F12,
+    Delete,
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessaly.Platform;
 
 namespace Tessaly.Game;
 

@@ -185,6 +185,8 @@ public sealed partial class Tessaly
 
     public void DelayShowComplete()
     {
+        // The level is decided: a pause asked for just before must not come up during the wait.
+        GamePanel?.DropPendingPause();
         delayComplete = true;
         startTime = FrameTime.Now;
         GamePanel?.HideActionButtons();
@@ -197,6 +199,7 @@ public sealed partial class Tessaly
 
     public void DelayShowFailed()
     {
+        GamePanel?.DropPendingPause();
         GamePanel?.HideActionButtons();
         delayFailed = true;
         startTime = FrameTime.Now;
@@ -224,6 +227,7 @@ public sealed partial class Tessaly
         }
 
         SetOn(devivGamePanel, false);
+        SetOn(devivLevelPause, false);
         SetOn(devivLevelComplete, true);
         if (adController != null && adController.CheckPlayAd())
         {
@@ -234,6 +238,7 @@ public sealed partial class Tessaly
     public void ShowLevelFailed()
     {
         SetOn(devivGamePanel, false);
+        SetOn(devivLevelPause, false);
         SetOn(levelFailed, true);
     }
 

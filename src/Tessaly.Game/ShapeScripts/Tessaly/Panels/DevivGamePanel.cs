@@ -76,13 +76,11 @@ public sealed partial class DevivGamePanel : Component
     public void SetCurrentShape(ShapeFigure sFigure)
     {
         ResetCurrentShape();
-        var copy = SceneObject.Instantiate(sFigure);
+        var copy = SceneObject.Instantiate(sFigure, figureRoot ?? Transform);
         copy.SceneObject.Name = sFigure.SceneObject.Name;
-        copy.Transform.SetParent(figureRoot ?? Transform, worldPositionStays: false);
         currentShape = copy;
         copy.Transform.LocalPosition = copy.shapeOffset + new Vector3(0f, 2.5f, 0f);
         copy.GenerateVisualShape(true);
-        FigureEffects.Attach(copy);
         copy.Transform.LocalScale = Tessaly.SHAPES_SCALE_VECTOR;
         copy.editMode = false;
         copy.SceneObject.SetActive(true);

@@ -1,0 +1,307 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.Game;
+
+/// <summary>The hand: following the pointer, picking, dragging, turning, dropping, binning and scoring.</summary>
+public sealed partial class DevivGamePanel
+{
+    private readonly List<ShapeElement> blockCellScratch = new();
+
+    /// <summary>Takes <paramref name="sBlock"/> off the conveyor into the hand, at the finger.</summary>
+    public void SelectBlock(ShapeBlock sBlock)
+    {
+        selectedBlock = sBlock;
+        sBlock.Transform.SetParent(Transform, worldPositionStays: true);
+        HoldAtPointer(sBlock);
+        BlocksPanel.Get()?.RemoveFromList(sBlock);
+
+        // Once the level is decided a picked block can no longer be turned or binned into a different result.
+        bool decided = LevelDecided;
+        rotatePrzycisk?.DisableButton(decided);
+        trashPrzycisk?.DisableButton(decided);
+    }
+
+    /// <summary>Empties the hand; the block itself is left as it is.</summary>
+    public void UnselectBlock()
+    {
+        selectedBlock = null;
+        preview.Clear();
+        rotatePrzycisk?.DisableButton(true);
+        trashPrzycisk?.DisableButton(true);
+    }
+
+    public void RotateBlock()
+    {
+        if (selectedBlock == null)
+        {
+            return;
+        }
+
+        selectedBlock.RotateBlock(true);
+        Sounds.Get()?.PlaySound(2);
+    }
+
+    /// <summary>Throws the held block away: it costs its points and the trash star, and spins out of view.</summary>
+    public void TrashBlock()
+    {
+        if (selectedBlock == null || LevelDecided)
+        {
+            return;
+        }
+
+        var block = selectedBlock;
+        currentPoints -= block.GetTrashPenalty();
+        block.HideShapeElements();
+
+        // A vanishing block must not be picked again: it would be binned twice or left invisible on the conveyor.
+        if (block.sphereCol != null)
+        {
+            block.sphereCol.Enabled = false;
+        }
+
+        var bin = trashPrzycisk != null ? trashPrzycisk.Transform.Position : block.Transform.Position;
+        block.Transform.Position = bin + new Vector3(0f, 0f, -1f);
+        if (block.blockSprite != null)
+        {
+            var local = block.blockSprite.Transform.LocalPosition;
+            block.blockSprite.Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);
+        }
+
+        block.SceneObject.AddComponent<EffectRotateVanish>();
+        UnselectBlock();
+        starsTrash = false;
+        Sounds.Get()?.PlaySound(3);
+    }
+
+    private void ProcessGameInput()
+    {
+        var screen = Input.TouchCount > 0 ? new Vector3(Input.GetTouch(0).Position, 0f) : Input.MousePosition;
+        var camera = gameCamera ?? Camera.Main;
+        if (camera != null)
+        {
+            worldPos = camera.ScreenToWorldPoint(screen);
+        }
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            Cast(worldPos);
+            if (selectedBlock == null)
+            {
+                for (int i = 0; i < hits.Count; i++)
+                {
+                    var block = hits[i].SceneObject.GetComponent<ShapeBlock>();
+                    if (block != null && !block.blockPlaced)
+                    {
+                        SelectBlock(block);
+                        break;
+                    }
+                }
+            }
+
+            hits.Clear();
+        }
+
+        bool held = Input.GetMouseButton(0);
+        if (held && selectedBlock != null)
+        {
+            HoldAtPointer(selectedBlock);
+        }
+
+        if (Input.GetMouseButtonUp(0) && selectedBlock != null)
+        {
+            Release(selectedBlock);
+        }
+
+        UpdateMarkers(held, camera);
+    }
+
+    private void Release(ShapeBlock block)
+    {
+        ProcessPlaceBlock();
+        if (selectedBlock != null)
+        {
+            var conveyor = RayHitsConveyor(worldPos);
+            if (conveyor != null)
+            {
+                conveyor.ReturnShapeBlock(block);
+                UnselectBlock();
+            }
+        }
+
+        if (selectedBlock != null && blockPanel != null)
+        {
+            var box = blockPanel.SceneObject.GetComponent<BoxCollider>();
+            if (box != null && box.Raycast(RayFrom(block.Transform.Position), out _, RayLength))
+            {
+                blockPanel.ReturnShapeBlock(block);
+                UnselectBlock();
+            }
+        }
+
+        if (selectedBlock != null && trashPrzycisk != null && !trashPrzycisk.buttonDisabled)
+        {
+            var bin = trashPrzycisk.SceneObject.GetComponent<BoxCollider>();
+            if (bin != null && (bin.Raycast(RayFrom(block.Transform.Position), out _, RayLength) || bin.Raycast(RayFrom(worldPos), out _, RayLength)))
+            {
+                TrashBlock();
+            }
+        }
+    }
+
+    private void UpdateMarkers(bool held, Camera? camera)
+    {
+        if (selectedBlock != null && held)
+        {
+            selectionRing?.SetActive(false);
+            if (selectionRay != null)
+            {
+                selectionRay.Transform.Position = selectedBlock.Transform.Position - pointerOffset + new Vector3(0f, 0f, 1f);
+                selectionRay.SetActive(true);
+            }
+
+            UpdatePreview(selectedBlock);
+            if (Input.TouchCount >= 2 && camera != null)
+            {
+                var second = Input.GetTouch(1);
+                if (second.Phase == TouchPhase.Ended)
+                {
+                    var point = camera.ScreenToWorldPoint(new Vector3(second.Position, 0f));
+
+                    // Only a tap on nothing turns the block; a tap on a button, a block or the conveyor does not.
+                    if (!Physics.Raycast(RayFrom(point), RayLength))
+                    {
+                        RotateBlock();
+                        UpdatePreview(selectedBlock);
+                    }
+                }
+            }
+
+            return;
+        }
+
+        preview.Clear();
+        if (selectedBlock != null)
+        {
+            if (selectionRing != null)
+            {
+                selectionRing.Transform.Position = selectedBlock.Transform.Position + new Vector3(0f, 0f, 1f);
+                selectionRing.SetActive(true);
+            }
+
+            selectionRay?.SetActive(false);
+        }
+        else
+        {
+            selectionRing?.SetActive(false);
+            selectionRay?.SetActive(false);
+        }
+    }
+
+    /// <summary>The same search as the drop, run where the block is now, only to light the cells it would cover.</summary>
+    private void UpdatePreview(ShapeBlock block)
+    {
+        var target = PlacementProbe.TargetFigure(currentShape, longRunScript, block.Transform.Position.X);
+        if (probe.Find(block, target, offsetVectors))
+        {
+            preview.Show(probe.Best);
+        }
+        else
+        {
+            preview.Clear();
+        }
+    }
+
+    private void ProcessPlaceBlock()
+    {
+        var block = selectedBlock;
+        if (block == null)
+        {
+            return;
+        }
+
+        // The block's own cells count as covered from now on, so once it lies on a figure they are never free.
+        blockCellScratch.Clear();
+        block.SceneObject.GetComponentsInChildren(blockCellScratch);
+        for (int i = 0; i < blockCellScratch.Count; i++)
+        {
+            blockCellScratch[i].shapeOccupy = true;
+        }
+
+        blockCellScratch.Clear();
+        var target = PlacementProbe.TargetFigure(currentShape, longRunScript, block.Transform.Position.X);
+        if (target == null || !probe.Find(block, target, offsetVectors))
+        {
+            return;
+        }
+
+        preview.Clear();
+        block.Transform.Translate(probe.BestShift, Space.World);
+        block.PlaceBlock(target, probe.Best, true);
+        if (placeParticles != null)
+        {
+            placeParticles.Transform.Position = block.Transform.Position + new Vector3(0f, 0f, 0.1f);
+            if (placeParticles.IsPlaying)
+            {
+                placeParticles.Stop();
+            }
+
+            placeParticles.Play();
+        }
+
+        currentPoints += target.FillElements(block, probe.Best);
+        UnselectBlock();
+        if (target.IsShapeFilled())
+        {
+            FigureFilled(target);
+        }
+
+        Sounds.Get()?.PlaySound(1);
+    }
+
+    private void FigureFilled(ShapeFigure figure)
+    {
+        var run = longRunScript;
+        if (run != null && run.longRunMode && !run.IsRunDone())
+        {
+            Sounds.Get()?.PlaySound(5);
+            figure.SceneObject.AddComponent<EffectVanish>();
+            return;
+        }
+
+        var controller = Tessaly.Get();
+        if (currentPoints >= 1)
+        {
+            controller?.DelayShowComplete();
+            Sounds.Get()?.PlaySound(4);
+        }
+        else
+        {
+            controller?.DelayShowFailed();
+        }
+    }
+
+    private void HoldAtPointer(ShapeBlock block)
+    {
+        block.Transform.Position = worldPos + pointerOffset;
+        var local = block.Transform.LocalPosition;
+        block.Transform.LocalPosition = new Vector3(local.X, local.Y, -3f);
+    }
+
+    private BlocksPanel? RayHitsConveyor(Vector3 point)
+    {
+        Cast(point);
+        BlocksPanel? found = null;
+        for (int i = 0; i < hits.Count && found == null; i++)
+        {
+            found = hits[i].SceneObject.GetComponent<BlocksPanel>();
+        }
+
+        hits.Clear();
+        return found;
+    }
+
+    private void Cast(Vector3 point) => Physics.RaycastAll(RayFrom(point), RayLength, hits);
+
+    private static Ray RayFrom(Vector3 point) => new(point + RayLift, Vector3.UnitZ);
+}
