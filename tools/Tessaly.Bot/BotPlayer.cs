@@ -34,6 +34,9 @@ public sealed class BotPlayer
             ?? throw new InvalidOperationException("The scene has no play screen.");
     }
 
+    /// <summary>Told each decision in a line, when set.</summary>
+    public Action<string>? Trace { get; set; }
+
     public int Placed { get; private set; }
 
     public int Binned { get; private set; }
@@ -73,6 +76,9 @@ public sealed class BotPlayer
         }
 
         var plan = visible.Count > 0 ? finder.FindBest(visible, figures, Reachable) : null;
+        Trace?.Invoke(plan == null
+            ? $"{FrameTime.Now:0.00}s: nothing fits of {string.Join(", ", visible.Select(b => b.SceneObject.Name))}{(held != null ? " (in hand)" : string.Empty)}"
+            : $"{FrameTime.Now:0.00}s: {plan.Block.SceneObject.Name} turn {plan.Turns} onto cell {plan.Anchor.Index}, cost {plan.Cost:0.0}");
         if (plan != null)
         {
             Carry(plan);

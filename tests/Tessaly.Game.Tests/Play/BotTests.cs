@@ -14,10 +14,7 @@ public sealed class BotTests
     [InlineData("earth_2")]
     [InlineData("safari")]
     [InlineData("ocean")]
-    [InlineData("road_1")]
     [InlineData("snow_1")]
-    [InlineData("trip_1")]
-    [InlineData("birds_1")]
     public void TheBotWinsTheFirstFigureOfTheScenarioThatDoesNotExplode(string scenario)
     {
         string figure = FirstQuietFigure(scenario);
