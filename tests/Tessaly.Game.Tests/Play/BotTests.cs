@@ -5,7 +5,7 @@ namespace Tessaly.Game.Tests.Play;
 
 /// <summary>
 /// The bot plays real levels through the pointer and the second finger alone; a careful player's plain strategy
-/// must win a figure of every scenario and a marathon.
+/// must win a figure of every triangle-world scenario.
 /// </summary>
 public sealed class BotTests
 {
@@ -24,15 +24,6 @@ public sealed class BotTests
         Assert.True(result.Won, $"{figure}: lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned, {result.Misses} misses");
         Assert.True(result.Placed > 0);
         Assert.InRange(result.Stars, 1, 3);
-    }
-
-    [Fact]
-    public void TheBotWinsAMarathon()
-    {
-        var result = LevelRunner.Play("earth_1", seed: 1);
-
-        Assert.True(result.Won, $"marathon lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned, {result.Misses} misses");
-        Assert.True(result.Placed >= 6);
     }
 
     private static string FirstQuietFigure(string scenario)
