@@ -1,0 +1,235 @@
+using System.Numerics;
+using Tessaly.Game;
+using Tessaly.Platform;
+
+namespace Tessaly.Bot;
+
+/// <summary>
+/// The careful player's eye: for each block on the conveyor and each of its turns, every way its cells can lie on
+/// free figure cells of the same kind and orientation, ranked so that the free part left over stays easy to fill
+/// (no pockets smaller than the smallest block seen, little open edge around the block).
+/// </summary>
+public sealed class PlacementFinder
+{
+    private const float MatchDistance = 0.2f;
+    private const float PocketCost = 40f;
+    private const float OpenEdgeCost = 2f;
+    private const float CellReward = 1f;
+    private const float TurnCost = 0.1f;
+
+    private readonly Dictionary<ShapeFigure, FigureNeighbours> neighbours = new();
+    private readonly List<BlockCellView> cells = new();
+    private readonly List<int> covered = new();
+    private readonly Queue<int> frontier = new();
+
+    /// <summary>The fewest cells of any block seen so far: a free pocket smaller than this may never be filled.</summary>
+    public int SmallestBlock { get; set; } = int.MaxValue;
+
+    /// <summary>
+    /// The best placement of any of <paramref name="blocks"/> on the free cells of <paramref name="figures"/>, or
+    /// null. <paramref name="acceptable"/> turns down placements a player could not carry out (the finger off the
+    /// screen, the drop going to another figure).
+    /// </summary>
+    public Placement? FindBest(IReadOnlyList<ShapeBlock> blocks, IReadOnlyList<ShapeFigure> figures, Func<ShapeBlock, ShapeFigure, Vector2, bool> acceptable)
+    {
+        Placement? best = null;
+        foreach (var block in blocks)
+        {
+            for (int rotation = 0; rotation < Math.Max(1, block.rotationSteps); rotation++)
+            {
+                foreach (var figure in figures)
+                {
+                    var found = BestOn(block, rotation, figure, acceptable);
+                    if (found != null && (best == null || found.Cost < best.Cost))
+                    {
+                        best = found;
+                    }
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The block's active cells, in the order the bot matches them.</summary>
+    public static List<ShapeElement> CellsOf(ShapeBlock block)
+    {
+        var list = new List<ShapeElement>();
+        foreach (var cell in block.sElements)
+        {
+            if (cell.SceneObject.ActiveInScene)
+            {
+                list.Add(cell);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The turn the block shows after <paramref name="rotation"/> turns from its start, as the game sets it.</summary>
+    public static Quaternion TurnOf(ShapeBlock block, int rotation) =>
+        Rotations.AngleAxis(rotation * 360 / Math.Max(1, block.rotationSteps), new Vector3(0f, 0f, -1f));
+
+    private Placement? BestOn(ShapeBlock block, int rotation, ShapeFigure figure, Func<ShapeBlock, ShapeFigure, Vector2, bool> acceptable)
+    {
+        var figureCells = figure.shapeElements;
+        if (figureCells == null || figure.IsShapeFilled())
+        {
+            return null;
+        }
+
+        int steps = Math.Max(1, block.rotationSteps);
+        int turns = ((rotation - block.currentRotation) % steps + steps) % steps;
+        var change = turns == 0 ? Quaternion.Identity : TurnOf(block, rotation) * Quaternion.Inverse(block.Transform.Rotation);
+        var origin = block.Transform.Position;
+        cells.Clear();
+        foreach (var cell in CellsOf(block))
+        {
+            var offset = Vector3.Transform(cell.Transform.Position - origin, change);
+            int id = (cell.rotationId + turns) % Math.Max(1, cell.maxRotationId);
+            cells.Add(new BlockCellView(new Vector2(offset.X, offset.Y), cell.shapeType, id));
+        }
+
+        if (cells.Count == 0)
+        {
+            return null;
+        }
+
+        Placement? best = null;
+        var first = cells[0];
+        for (int a = 0; a < figureCells.Length; a++)
+        {
+            var anchor = figureCells[a];
+            if (!IsFree(anchor) || anchor.shapeType != first.Type || anchor.rotationId != first.RotationId)
+            {
+                continue;
+            }
+
+            var anchorPlace = Place(anchor);
+            var shift = anchorPlace - first.Offset;
+            covered.Clear();
+            covered.Add(a);
+            bool fits = true;
+            for (int i = 1; i < cells.Count && fits; i++)
+            {
+                int match = FindFree(figureCells, shift + cells[i].Offset, cells[i]);
+                fits = match >= 0 && !covered.Contains(match);
+                covered.Add(match);
+            }
+
+            if (!fits || !acceptable(block, figure, shift))
+            {
+                continue;
+            }
+
+            float cost = Cost(figure, covered) + (TurnCost * turns);
+            if (best == null || cost < best.Cost)
+            {
+                var seen = new SeenCell(figure, a, anchorPlace, anchor.shapeType, anchor.rotationId);
+                best = new Placement(block, rotation, turns, seen, first.Offset, covered.ToArray(), cost);
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsFree(ShapeElement cell) => !cell.shapeOccupy && cell.SceneObject.ActiveInScene;
+
+    private static Vector2 Place(ShapeElement cell)
+    {
+        var p = cell.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static int FindFree(ShapeElement[] figureCells, Vector2 place, BlockCellView wanted)
+    {
+        for (int i = 0; i < figureCells.Length; i++)
+        {
+            var cell = figureCells[i];
+            if (IsFree(cell) && cell.shapeType == wanted.Type && cell.rotationId == wanted.RotationId
+                && Vector2.Distance(Place(cell), place) < MatchDistance)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private float Cost(ShapeFigure figure, List<int> taken)
+    {
+        if (!neighbours.TryGetValue(figure, out var graph))
+        {
+            graph = FigureNeighbours.Build(figure);
+            neighbours[figure] = graph;
+        }
+
+        var figureCells = figure.shapeElements!;
+        var free = new bool[figureCells.Length];
+        int freeLeft = 0;
+        for (int i = 0; i < figureCells.Length; i++)
+        {
+            free[i] = IsFree(figureCells[i]);
+        }
+
+        foreach (int t in taken)
+        {
+            free[t] = false;
+        }
+
+        for (int i = 0; i < free.Length; i++)
+        {
+            freeLeft += free[i] ? 1 : 0;
+        }
+
+        if (freeLeft == 0)
+        {
+            return float.MinValue / 2f;
+        }
+
+        int openEdges = 0;
+        foreach (int t in taken)
+        {
+            foreach (int n in graph.Of[t])
+            {
+                openEdges += free[n] ? 1 : 0;
+            }
+        }
+
+        int pockets = 0;
+        var seen = new bool[free.Length];
+        for (int i = 0; i < free.Length; i++)
+        {
+            if (!free[i] || seen[i])
+            {
+                continue;
+            }
+
+            int size = 0;
+            seen[i] = true;
+            frontier.Enqueue(i);
+            while (frontier.Count > 0)
+            {
+                int c = frontier.Dequeue();
+                size++;
+                foreach (int n in graph.Of[c])
+                {
+                    if (free[n] && !seen[n])
+                    {
+                        seen[n] = true;
+                        frontier.Enqueue(n);
+                    }
+                }
+            }
+
+            if (size < SmallestBlock)
+            {
+                pockets++;
+            }
+        }
+
+        return (PocketCost * pockets) + (OpenEdgeCost * openEdges) - (CellReward * taken.Count);
+    }
+
+    private readonly record struct BlockCellView(Vector2 Offset, ShapeElement.ShapeType Type, int RotationId);
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Tessaly.Bot;
+using Tessaly.Game;
+
+// dotnet run -c Release --project tools/Tessaly.Bot -- [--seeds N] [NAME ...]
+int seeds = 3;
+var names = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--seeds" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out int n) && n > 0)
+    {
+        seeds = n;
+        i++;
+    }
+    else if (args[i] is "-h" or "--help")
+    {
+        Console.WriteLine("usage: Tessaly.Bot [--seeds N] [NAME ...]   (a figure name plays it, a scenario name its marathon)");
+        return 0;
+    }
+    else
+    {
+        names.Add(args[i]);
+    }
+}
+
+TessalyOrganizer.InitializeSets();
+if (names.Count == 0)
+{
+    names.AddRange(Catalogue.AllFigures());
+    names.AddRange(Catalogue.AllScenarios());
+}
+
+foreach (string name in names)
+{
+    if (!Catalogue.Knows(name))
+    {
+        Console.Error.WriteLine($"bot: no figure or scenario is called '{name}'");
+        return 2;
+    }
+}
+
+var table = new ResultTable(Console.Out);
+table.WriteHeader();
+int won = 0;
+int levels = 0;
+foreach (string name in names)
+{
+    var results = new List<LevelResult>();
+    for (int seed = 1; seed <= seeds; seed++)
+    {
+        results.Add(LevelRunner.Play(name, seed));
+    }
+
+    table.WriteRow(name, results);
+    levels += results.Count;
+    won += results.Count(r => r.Won);
+}
+
+Console.WriteLine($"bot: won {won} of {levels} levels");
+return 0;
