@@ -83,7 +83,7 @@ public class SpriteMeshBuilderTests
     [InlineData(0f, 0f, 3f, 1.5f, 200f)]
     [InlineData(-2f, 1f, 0.05f, 0.04f, 200f)]
     [InlineData(5f, -3f, 4f, 4f, 2f)]
-    public void EllipsesCoverTheirPolygonExactlyOnceAndKeepThinTrianglesAtTheRim(float cx, float cy, float rx, float ry, float pixelsPerUnit)
+    public void SolidEllipsesCoverTheirPolygonExactlyOnceAndKeepThinTrianglesAtTheRim(float cx, float cy, float rx, float ry, float pixelsPerUnit)
     {
         var center = V(cx, cy);
         var radii = V(rx, ry);

@@ -39,7 +39,7 @@ public sealed class SpriteMeshBuilder
         {
             tessellator.Clear();
             triangles.Clear();
-            if (shape is EllipseShape ellipse)
+            if (shape is EllipseShape { Fill.IsSolid: true } ellipse)
             {
                 AddConvexEllipse(ellipse.Center, Vector2.Abs(ellipse.Radii), ppu);
             }
@@ -77,9 +77,10 @@ public sealed class SpriteMeshBuilder
         }
     }
 
-    // An ellipse alone is convex and needs no tessellator. Slices would be full-width slivers; a square split by
-    // ever finer arcs keeps the big triangles inside and the thin ones short at the rim, which a rasteriser that
-    // works in tiles (a software driver's) fills at a fraction of the cost, covering the very same pixels.
+    // A solid ellipse alone is convex and needs no tessellator. Slices would be full-width slivers; a square split
+    // by ever finer arcs keeps the big triangles inside and the thin ones short at the rim, which a rasteriser that
+    // works in tiles (a software driver's) fills at a fraction of the cost, covering the very same pixels. Blended
+    // fills keep their slices: those also serve as finer steps of a blend whose alpha changes.
     private void AddConvexEllipse(Vector2 center, Vector2 radii, float ppu)
     {
         if (!(radii.X > 0f && radii.Y > 0f))
