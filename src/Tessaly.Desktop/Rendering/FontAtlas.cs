@@ -4,8 +4,8 @@ namespace Tessaly.Desktop;
 
 /// <summary>
 /// Every typeface of the game in one texture, built once after the window exists: each face's glyphs are rendered
-/// at one large size and packed together, then uploaded as premultiplied grey-and-alpha (half the memory of RGBA)
-/// with a mipmap chain made here, so one atlas serves text of every size and both weights share a draw call.
+/// at one large size and packed together, then uploaded as one alpha byte a pixel read as premultiplied white (a
+/// quarter of the memory of RGBA; grey-and-alpha where the driver cannot) with a mipmap chain made here, so one atlas serves text of every size and both weights share a draw call.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
@@ -142,8 +142,10 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    // Takes the image and unloads it. The atlas is white with alpha, so premultiplied grey equals alpha. The mipmap chain is averaged here in one
-    // pass over bytes: far cheaper than raylib's float conversion and a driver's mipmap generation.
+    // Takes the image and unloads it. The atlas is white with alpha, so premultiplied grey equals alpha: where the
+    // driver can read the alpha from the red channel, one byte a pixel holds it all (half of grey-and-alpha, the
+    // same pixels drawn). The mipmap chain is averaged here in one pass over bytes: far cheaper than raylib's float
+    // conversion and a driver's mipmap generation.
     private static uint UploadPremultipliedMipmaps(ref Image image)
     {
         if (image.Format != PixelFormat.UncompressedGrayAlpha)
@@ -151,15 +153,18 @@ public sealed unsafe class FontAtlas : IDisposable
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         }
 
+        bool alphaOnly = TextureSwizzle.Available;
+        int channels = alphaOnly ? 1 : 2;
+        var format = alphaOnly ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha;
         int width = image.Width;
         int height = image.Height;
         int levels = 1;
-        long bytes = (long)width * height * 2;
+        long bytes = (long)width * height * channels;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            bytes += (long)w * h * 2;
+            bytes += (long)w * h * channels;
         }
 
         var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
@@ -169,8 +174,8 @@ public sealed unsafe class FontAtlas : IDisposable
             for (long i = 0, n = (long)width * height; i < n; i++)
             {
                 byte alpha = source[(i * 2) + 1];
-                chain[i * 2] = alpha;
-                chain[(i * 2) + 1] = alpha;
+                chain[i * channels] = alpha;
+                chain[(i * channels) + channels - 1] = alpha;
             }
 
             // The source goes before the upload, so the two never take memory at once.
@@ -182,7 +187,7 @@ public sealed unsafe class FontAtlas : IDisposable
             {
                 int nw = Math.Max(1, w / 2);
                 int nh = Math.Max(1, h / 2);
-                byte* down = level + ((long)w * h * 2);
+                byte* down = level + ((long)w * h * channels);
                 for (int y = 0; y < nh; y++)
                 {
                     int y0 = Math.Min(y * 2, h - 1);
@@ -191,10 +196,10 @@ public sealed unsafe class FontAtlas : IDisposable
                     {
                         int x0 = Math.Min(x * 2, w - 1);
                         int x1 = Math.Min((x * 2) + 1, w - 1);
-                        int sum = level[((y0 * w) + x0) * 2] + level[((y0 * w) + x1) * 2] + level[((y1 * w) + x0) * 2] + level[((y1 * w) + x1) * 2];
+                        int sum = level[((y0 * w) + x0) * channels] + level[((y0 * w) + x1) * channels] + level[((y1 * w) + x0) * channels] + level[((y1 * w) + x1) * channels];
                         byte value = (byte)((sum + 2) / 4);
-                        down[((y * nw) + x) * 2] = value;
-                        down[(((y * nw) + x) * 2) + 1] = value;
+                        down[((y * nw) + x) * channels] = value;
+                        down[(((y * nw) + x) * channels) + channels - 1] = value;
                     }
                 }
 
@@ -203,8 +208,13 @@ public sealed unsafe class FontAtlas : IDisposable
                 h = nh;
             }
 
-            uint id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedGrayAlpha, levels);
-            TextureUpload.Filter(id, width, height, levels, PixelFormat.UncompressedGrayAlpha);
+            uint id = Rlgl.LoadTexture(chain, width, height, format, levels);
+            if (alphaOnly)
+            {
+                TextureSwizzle.AllFromRed(id);
+            }
+
+            TextureUpload.Filter(id, width, height, levels, format);
             return id;
         }
         finally
