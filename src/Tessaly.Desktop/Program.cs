@@ -14,6 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupJitProfile.Start();
         Log.Sink = static line => Console.Error.WriteLine(line);
         var options = HostOptions.Parse(args, out string error);
         if (options == null)
