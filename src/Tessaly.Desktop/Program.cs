@@ -44,6 +44,8 @@ public static class Program
             return NoDisplayExitCode;
         }
 
+        // The fonts need no window, so they are made while it opens.
+        FontLibrary.PrepareInBackground();
         using var window = DesktopWindow.Open(options.Width, options.Height);
 
         HostServices.UsePreferenceBackend(new FilePreferenceBackend());
