@@ -14,6 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupJitProfile.Start();
         Log.Sink = static line => Console.Error.WriteLine(line);
         var options = HostOptions.Parse(args, out string error);
         if (options == null)
@@ -43,6 +44,8 @@ public static class Program
             return NoDisplayExitCode;
         }
 
+        // The fonts need no window, so they are made while it opens.
+        FontLibrary.PrepareInBackground();
         using var window = DesktopWindow.Open(options.Width, options.Height);
 
         HostServices.UsePreferenceBackend(new FilePreferenceBackend());

@@ -80,6 +80,45 @@ public class SpriteMeshBuilderTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 3f, 1.5f, 200f)]
+    [InlineData(-2f, 1f, 0.05f, 0.04f, 200f)]
+    [InlineData(5f, -3f, 4f, 4f, 2f)]
+    public void SolidEllipsesCoverTheirPolygonExactlyOnceAndKeepThinTrianglesAtTheRim(float cx, float cy, float rx, float ry, float pixelsPerUnit)
+    {
+        var center = V(cx, cy);
+        var radii = V(rx, ry);
+        var mesh = new SpriteMeshBuilder().Build(SpriteDefinition.FromShapes("disc", [new EllipseShape(center, radii, Blue)]), pixelsPerUnit);
+        int segments = (SpriteMeshBuilder.SegmentsFor(MathF.Max(rx, ry) * pixelsPerUnit) + 3) / 4 * 4;
+        Assert.Equal(segments - 2, mesh.TriangleCount);
+        for (float y = -0.9677f; y < 1f; y += 0.0613f)
+        {
+            for (float x = -0.9731f; x < 1f; x += 0.0571f)
+            {
+                float r = MathF.Sqrt((x * x) + (y * y));
+                if (r is > 0.93f and < 1.03f)
+                {
+                    continue;
+                }
+
+                var p = center + (V(x, y) * radii);
+                Assert.True((r < 1f ? 1 : 0) == CoveringTriangles(mesh, p), $"{p} ({x}, {y}) covered {CoveringTriangles(mesh, p)} times");
+            }
+        }
+
+        // No slice spans the whole shape: a triangle that reaches far across it is not thin.
+        for (int i = 0; i < mesh.Positions.Length; i += 3)
+        {
+            var a = mesh.Positions[i];
+            var b = mesh.Positions[i + 1];
+            var c = mesh.Positions[i + 2];
+            float longest = MathF.Max(Vector2.Distance(a, b), MathF.Max(Vector2.Distance(b, c), Vector2.Distance(c, a)));
+            float area = MathF.Abs(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y))) * 0.5f;
+            float breadth = 2f * area / longest;
+            Assert.True(longest <= 1.5f * MathF.Max(rx, ry) || breadth >= 0.2f * MathF.Min(rx, ry), $"triangle {i / 3}: {longest} long, {breadth} broad");
+        }
+    }
+
+    [Theory]
     [InlineData(1f, 1f)]
     [InlineData(1f, 0.2f)]
     public void GradientColoursAreExactAtVerticesAndNoTriangleSpansABend(float startAlpha, float endAlpha)

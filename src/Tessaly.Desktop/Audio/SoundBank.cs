@@ -20,19 +20,20 @@ internal sealed class SoundBank
         Clip = clip;
         instances = new Sound[maxInstances];
         owners = new int[maxInstances];
-        fixed (float* samples = clip.Samples)
+        // The device keeps its own converted copy; the clip's array is only read here.
+        if (clip.Samples16 is { } shorts)
         {
-            var wave = new Wave
+            fixed (short* samples = shorts)
             {
-                SampleCount = (uint)clip.FrameCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = samples,
-            };
-
-            // The device keeps its own converted copy; the clip's array is only read here.
-            instances[0] = Raylib.LoadSoundFromWave(wave);
+                instances[0] = Raylib.LoadSoundFromWave(WaveOf(clip, samples, 16));
+            }
+        }
+        else
+        {
+            fixed (float* samples = clip.Samples)
+            {
+                instances[0] = Raylib.LoadSoundFromWave(WaveOf(clip, samples, 32));
+            }
         }
 
         // A sound the device could not take stays unusable: aliases of it would point at nothing.
@@ -92,6 +93,15 @@ internal sealed class SoundBank
 
         count = 0;
     }
+
+    private static unsafe Wave WaveOf(AudioClip clip, void* samples, uint sampleSize) => new()
+    {
+        SampleCount = (uint)clip.FrameCount,
+        SampleRate = (uint)clip.SampleRate,
+        SampleSize = sampleSize,
+        Channels = (uint)clip.Channels,
+        Data = samples,
+    };
 
     private int FreeInstance()
     {

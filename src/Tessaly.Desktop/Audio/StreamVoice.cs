@@ -105,7 +105,6 @@ internal sealed class StreamVoice
         int frames = 0;
         if (clip != null)
         {
-            float[] samples = clip.Samples;
             int clipFrames = clip.FrameCount;
             while (frames < ChunkFrames)
             {
@@ -119,8 +118,7 @@ internal sealed class StreamVoice
                     position = 0;
                 }
 
-                int take = Math.Min(clipFrames - position, ChunkFrames - frames);
-                Array.Copy(samples, position * Channels, chunk, frames * Channels, take * Channels);
+                int take = clip.CopyFrames(position, chunk.AsSpan(frames * Channels, (ChunkFrames - frames) * Channels));
                 frames += take;
                 position += take;
             }

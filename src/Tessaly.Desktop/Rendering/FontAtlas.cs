@@ -4,8 +4,8 @@ namespace Tessaly.Desktop;
 
 /// <summary>
 /// Every typeface of the game in one texture, built once after the window exists: each face's glyphs are rendered
-/// at one large size and packed together, then uploaded as premultiplied grey-and-alpha (half the memory of RGBA)
-/// with a mipmap chain made here, so one atlas serves text of every size and both weights share a draw call.
+/// at one large size and packed together, then uploaded as one alpha byte a pixel read as premultiplied white (a
+/// quarter of the memory of RGBA; grey-and-alpha where the driver cannot) with a mipmap chain made here, so one atlas serves text of every size and both weights share a draw call.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
@@ -34,8 +34,15 @@ public sealed unsafe class FontAtlas : IDisposable
     public FontFace[] Faces { get; }
 
     /// <summary>Builds the atlas of <paramref name="paths"/> at <paramref name="size"/> pixels; raylib's built-in font when none loads.</summary>
-    public static FontAtlas Build(string?[] paths, int size, int[] codepoints)
+    public static FontAtlas Build(string?[] paths, int size, int[] codepoints) => Upload(Prepare(paths, size, codepoints));
+
+    /// <summary>
+    /// Everything short of the texture: glyphs rendered and packed and the mipmap chain averaged. Needs no window,
+    /// so it may run on another thread while the window opens; <see cref="Upload"/> finishes it on the window's.
+    /// </summary>
+    public static FontAtlasDraft Prepare(string?[] paths, int size, int[] codepoints)
     {
+        var draft = new FontAtlasDraft(paths, size);
         var loaded = new GlyphInfo*[paths.Length];
         int loadedCount = 0;
         for (int i = 0; i < paths.Length; i++)
@@ -47,14 +54,14 @@ public sealed unsafe class FontAtlas : IDisposable
             }
             else if (paths[i] != null)
             {
-                Tessaly.Platform.Log.Write($"Could not load the font {paths[i]}.");
+                draft.Messages.Add($"Could not load the font {paths[i]}.");
             }
         }
 
         if (loadedCount == 0)
         {
-            Tessaly.Platform.Log.Write("No usable TrueType font found on this system; using the built-in font.");
-            return BuiltIn(paths.Length);
+            draft.Messages.Add("No usable TrueType font found on this system; using the built-in font.");
+            return draft;
         }
 
         // One glyph array for all faces, so one packing places them all in one picture.
@@ -87,19 +94,57 @@ public sealed unsafe class FontAtlas : IDisposable
             all[i].Image = default;
         }
 
-        int width = image.Width;
-        int height = image.Height;
-        uint id = UploadPremultipliedMipmaps(ref image);
+        draft.Glyphs = all;
+        draft.Rectangles = rectangles;
+        draft.PerFace = perFace;
+        draft.Total = total;
+        draft.Offsets = offsets;
+        draft.Width = image.Width;
+        draft.Height = image.Height;
+        MakeMipmaps(ref image, draft);
+        return draft;
+    }
 
+    /// <summary>Makes the texture of a prepared atlas; on the thread that owns the window.</summary>
+    public static FontAtlas Upload(FontAtlasDraft draft)
+    {
+        foreach (string message in draft.Messages)
+        {
+            Tessaly.Platform.Log.Write(message);
+        }
+
+        if (draft.Glyphs == null)
+        {
+            return BuiltIn(draft.Paths.Length);
+        }
+
+        uint id;
+        try
+        {
+            id = Rlgl.LoadTexture(draft.Chain, draft.Width, draft.Height, draft.Format, draft.Levels);
+        }
+        finally
+        {
+            draft.FreeChain();
+        }
+
+        if (draft.AlphaOnly)
+        {
+            TextureSwizzle.AllFromRed(id);
+        }
+
+        TextureUpload.Filter(id, draft.Width, draft.Height, draft.Levels, draft.Format);
+        var paths = draft.Paths;
+        var offsets = draft.Offsets;
         int first = Array.FindIndex(offsets, o => o >= 0);
         var faces = new FontFace[paths.Length];
         for (int i = 0; i < paths.Length; i++)
         {
             int offset = offsets[i] >= 0 ? offsets[i] : offsets[first];
-            faces[i] = new FontFace(all + offset, rectangles + offset, perFace, size, GlyphPadding, id, width, height, paths[offsets[i] >= 0 ? i : first]!);
+            faces[i] = new FontFace(draft.Glyphs + offset, draft.Rectangles + offset, draft.PerFace, draft.Size, GlyphPadding, id, draft.Width, draft.Height, paths[offsets[i] >= 0 ? i : first]!);
         }
 
-        return new FontAtlas(faces, all, rectangles, total, id, true);
+        return new FontAtlas(faces, draft.Glyphs, draft.Rectangles, draft.Total, id, true);
     }
 
     public void Dispose()
@@ -142,74 +187,72 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    // Takes the image and unloads it. The atlas is white with alpha, so premultiplied grey equals alpha. The mipmap chain is averaged here in one
-    // pass over bytes: far cheaper than raylib's float conversion and a driver's mipmap generation.
-    private static uint UploadPremultipliedMipmaps(ref Image image)
+    // Takes the image and unloads it. The atlas is white with alpha, so premultiplied grey equals alpha: where the
+    // driver can read the alpha from the red channel, one byte a pixel holds it all (half of grey-and-alpha, the
+    // same pixels drawn). The mipmap chain is averaged here in one pass over bytes: far cheaper than raylib's float
+    // conversion and a driver's mipmap generation.
+    private static void MakeMipmaps(ref Image image, FontAtlasDraft draft)
     {
         if (image.Format != PixelFormat.UncompressedGrayAlpha)
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         }
 
+        bool alphaOnly = TextureSwizzle.Available;
+        int channels = alphaOnly ? 1 : 2;
+        var format = alphaOnly ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha;
         int width = image.Width;
         int height = image.Height;
         int levels = 1;
-        long bytes = (long)width * height * 2;
+        long bytes = (long)width * height * channels;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            bytes += (long)w * h * 2;
+            bytes += (long)w * h * channels;
         }
 
         var chain = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
-        try
+        draft.AlphaOnly = alphaOnly;
+        draft.Format = format;
+        draft.Levels = levels;
+        draft.Chain = chain;
+        var source = (byte*)image.Data;
+        for (long i = 0, n = (long)width * height; i < n; i++)
         {
-            var source = (byte*)image.Data;
-            for (long i = 0, n = (long)width * height; i < n; i++)
-            {
-                byte alpha = source[(i * 2) + 1];
-                chain[i * 2] = alpha;
-                chain[(i * 2) + 1] = alpha;
-            }
-
-            // The source goes before the upload, so the two never take memory at once.
-            Raylib.UnloadImage(image);
-            image = default;
-
-            byte* level = chain;
-            for (int w = width, h = height; w > 1 || h > 1;)
-            {
-                int nw = Math.Max(1, w / 2);
-                int nh = Math.Max(1, h / 2);
-                byte* down = level + ((long)w * h * 2);
-                for (int y = 0; y < nh; y++)
-                {
-                    int y0 = Math.Min(y * 2, h - 1);
-                    int y1 = Math.Min((y * 2) + 1, h - 1);
-                    for (int x = 0; x < nw; x++)
-                    {
-                        int x0 = Math.Min(x * 2, w - 1);
-                        int x1 = Math.Min((x * 2) + 1, w - 1);
-                        int sum = level[((y0 * w) + x0) * 2] + level[((y0 * w) + x1) * 2] + level[((y1 * w) + x0) * 2] + level[((y1 * w) + x1) * 2];
-                        byte value = (byte)((sum + 2) / 4);
-                        down[((y * nw) + x) * 2] = value;
-                        down[(((y * nw) + x) * 2) + 1] = value;
-                    }
-                }
-
-                level = down;
-                w = nw;
-                h = nh;
-            }
-
-            uint id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedGrayAlpha, levels);
-            TextureUpload.Filter(id, width, height, levels, PixelFormat.UncompressedGrayAlpha);
-            return id;
+            byte alpha = source[(i * 2) + 1];
+            chain[i * channels] = alpha;
+            chain[(i * channels) + channels - 1] = alpha;
         }
-        finally
+
+        // The source goes before the upload, so the two never take memory at once.
+        Raylib.UnloadImage(image);
+        image = default;
+
+        byte* level = chain;
+        for (int w = width, h = height; w > 1 || h > 1;)
         {
-            System.Runtime.InteropServices.NativeMemory.Free(chain);
+            int nw = Math.Max(1, w / 2);
+            int nh = Math.Max(1, h / 2);
+            byte* down = level + ((long)w * h * channels);
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(y * 2, h - 1);
+                int y1 = Math.Min((y * 2) + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(x * 2, w - 1);
+                    int x1 = Math.Min((x * 2) + 1, w - 1);
+                    int sum = level[((y0 * w) + x0) * channels] + level[((y0 * w) + x1) * channels] + level[((y1 * w) + x0) * channels] + level[((y1 * w) + x1) * channels];
+                    byte value = (byte)((sum + 2) / 4);
+                    down[((y * nw) + x) * channels] = value;
+                    down[(((y * nw) + x) * channels) + channels - 1] = value;
+                }
+            }
+
+            level = down;
+            w = nw;
+            h = nh;
         }
     }
 

@@ -9,13 +9,20 @@ public sealed class FontLibrary : IDisposable
     public const int AtlasSize = 96;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static Task<FontAtlasDraft>? prepared;
     private readonly FontAtlas atlas;
 
     public FontLibrary()
     {
-        var (regular, bold) = FontLocator.FindBoth();
-        atlas = FontAtlas.Build(new[] { regular, bold ?? regular }, AtlasSize, Codepoints);
+        var draft = Interlocked.Exchange(ref prepared, null)?.GetAwaiter().GetResult() ?? Prepare();
+        atlas = FontAtlas.Upload(draft);
     }
+
+    /// <summary>
+    /// Finds the fonts and makes the next library's atlas up to its texture on another thread, so it is ready by
+    /// the time the window has opened.
+    /// </summary>
+    public static void PrepareInBackground() => prepared ??= Task.Run(Prepare);
 
     public FontFace Regular => atlas.Faces[0];
 
@@ -24,6 +31,12 @@ public sealed class FontLibrary : IDisposable
     public FontFace Get(Tessaly.Platform.Font font) => font.Bold ? Bold : Regular;
 
     public void Dispose() => atlas.Dispose();
+
+    private static FontAtlasDraft Prepare()
+    {
+        var (regular, bold) = FontLocator.FindBoth();
+        return FontAtlas.Prepare(new[] { regular, bold ?? regular }, AtlasSize, Codepoints);
+    }
 
     // Printable ASCII and Latin-1, and the typographic marks a game's texts tend to use.
     private static int[] BuildCodepoints()

@@ -13,7 +13,16 @@ public sealed class GeometryMesh
         {
             Colors[i] = PremultipliedColor.From(mesh.Colors[i]);
         }
+
+        while (OpaqueTriangles * 3 < Colors.Length
+            && Colors[OpaqueTriangles * 3].A == 255 && Colors[(OpaqueTriangles * 3) + 1].A == 255 && Colors[(OpaqueTriangles * 3) + 2].A == 255)
+        {
+            OpaqueTriangles++;
+        }
     }
+
+    /// <summary>How many of the first triangles are opaque at every corner.</summary>
+    public int OpaqueTriangles { get; }
 
     public Vector2[] Positions { get; }
 

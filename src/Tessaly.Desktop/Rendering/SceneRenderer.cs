@@ -169,8 +169,26 @@ public sealed class SceneRenderer : IDisposable
         var positions = mesh.Positions;
         var colors = mesh.Colors;
         var tint = PremultipliedColor.From(sprite.Color);
+
+        // Opaque triangles first drawn without blending: the same pixels (an opaque premultiplied source replaces
+        // what is under it), but a software rasteriser no longer reads back every sample under a full-screen picture.
+        int opaque = tint.A == 255 ? mesh.OpaqueTriangles * 3 : 0;
+        if (opaque > 0)
+        {
+            batch.Close();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
         for (int i = 0; i + 2 < positions.Length; i += 3)
         {
+            if (i == opaque && opaque > 0)
+            {
+                batch.Close();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+
             var a = positions[i];
             var b = positions[i + 1];
             var c = positions[i + 2];
@@ -181,6 +199,13 @@ public sealed class SceneRenderer : IDisposable
                 colors[i + 1].Tinted(tint),
                 item.Project(c.X * scale.X, c.Y * scale.Y),
                 colors[i + 2].Tinted(tint));
+        }
+
+        if (opaque == positions.Length && opaque > 0)
+        {
+            batch.Close();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 

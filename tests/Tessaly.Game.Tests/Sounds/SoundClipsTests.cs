@@ -48,6 +48,21 @@ public sealed class SoundClipsTests
         }
 
         Assert.True(bytes < 40L * 1024 * 1024, $"{bytes} bytes of samples");
+
+        // Music is kept in 16 bits, rendered into one scratch buffer: the last loop, made after a longer one, is
+        // the float render to within half a step.
+        Assert.All(sounds.Music, clip => Assert.True(clip.Is16Bit, clip.Name));
+        int last = MusicTunes.Count - 1;
+        var exact = MusicTunes.Render(MusicTunes.Compose(last), last, GameSounds.SampleRate);
+        var kept = sounds.Music[last].Samples;
+        Assert.Equal(exact.Length, kept.Length);
+        float worst = 0f;
+        for (int i = 0; i < exact.Length; i++)
+        {
+            worst = MathF.Max(worst, MathF.Abs(exact[i] - kept[i]));
+        }
+
+        Assert.True(worst <= 0.5f / 32768f + 1e-7f, $"off by {worst}");
         foreach (var clip in sounds.Music)
         {
             var report = ClipAnalysis.Analyse(clip.Name, clip.Samples, clip.SampleRate, isLoop: true);

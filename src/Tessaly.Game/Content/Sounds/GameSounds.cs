@@ -4,7 +4,7 @@ namespace Tessaly.Game.Content.Sounds;
 
 /// <summary>
 /// The game's clips, made by code on a worker thread: first the seven effects (a few tens of milliseconds), then the
-/// music loops one after another. Every clip exists from the start but stays pending until its samples are
+/// music loops one after another, kept as 16-bit samples. Every clip exists from the start but stays pending until its samples are
 /// published, and sources skip a pending clip, so start-up never waits and the music logic simply picks again a
 /// moment later.
 /// </summary>
@@ -52,9 +52,17 @@ public sealed class GameSounds
                 effects[i].Complete(SoundEffects.Render(i, SampleRate));
             }
 
+            // One float scratch serves every loop; each is kept in 16 bits, half the memory, far below hearing.
+            int longest = 0;
+            foreach (var clip in music)
+            {
+                longest = Math.Max(longest, clip.FrameCount);
+            }
+
+            var scratch = new float[longest];
             for (int i = 0; i < music.Length; i++)
             {
-                music[i].Complete(MusicTunes.Render(scores[i], i, SampleRate));
+                music[i].Complete(AudioClip.ToPcm16(MusicTunes.RenderInto(scratch, scores[i], i, SampleRate)));
             }
         });
         return new GameSounds(effects, music, done);

@@ -7,21 +7,34 @@ namespace Tessaly.Game.Content.Sounds;
 public sealed class LoopBuffer
 {
     public LoopBuffer(int length, bool wraps)
+        : this(new float[length], length, wraps)
     {
-        Samples = new float[length];
-        Wraps = wraps;
     }
 
+    /// <summary>A buffer over the first <paramref name="length"/> samples of <paramref name="storage"/>, cleared.</summary>
+    public LoopBuffer(float[] storage, int length, bool wraps)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, storage.Length);
+        Samples = storage;
+        Length = length;
+        Wraps = wraps;
+        Array.Clear(storage, 0, length);
+    }
+
+    /// <summary>The storage; only its first <see cref="Length"/> samples belong to the buffer.</summary>
     public float[] Samples { get; }
 
-    public int Length => Samples.Length;
+    public Span<float> Span => Samples.AsSpan(0, Length);
+
+    public int Length { get; }
 
     /// <summary>False for one-shot effects: sound past the end is dropped instead.</summary>
     public bool Wraps { get; }
 
     public void Add(int index, float value)
     {
-        int length = Samples.Length;
+        int length = Length;
         if (index >= length)
         {
             if (!Wraps)

@@ -4,7 +4,7 @@ namespace Tessaly.Game.Content.Sounds;
 public static class Mastering
 {
     /// <summary>Scales <paramref name="samples"/> so the loudest sample sits at <paramref name="peakDb"/> dBFS.</summary>
-    public static void NormalizePeak(float[] samples, float peakDb)
+    public static void NormalizePeak(Span<float> samples, float peakDb)
     {
         float peak = 0f;
         foreach (float v in samples)
@@ -25,7 +25,7 @@ public static class Mastering
     }
 
     /// <summary>A short cosine fade at the end, so a one-shot stops at zero.</summary>
-    public static void FadeOutEnd(float[] samples, int sampleRate, float seconds)
+    public static void FadeOutEnd(Span<float> samples, int sampleRate, float seconds)
     {
         int count = Math.Min(samples.Length, (int)(seconds * sampleRate));
         for (int i = 0; i < count; i++)

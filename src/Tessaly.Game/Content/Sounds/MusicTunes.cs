@@ -8,6 +8,8 @@ public static class MusicTunes
 {
     public const int Count = 5;
 
+    private const float PeakDb = -3f;
+
     public static readonly string[] Names = ["menu_meadow", "menu_pond", "play_steps", "play_current", "play_kites"];
 
     // Rhythm cells in beats, negative for rests; the last cell of each set closes a phrase.
@@ -58,7 +60,15 @@ public static class MusicTunes
     };
 
     public static float[] Render(Score score, int index, int sampleRate) =>
-        ScoreRenderer.Render(score, sampleRate, 7000u + (uint)index, index < 2 ? 0.32f : 0.2f, -3f);
+        ScoreRenderer.Render(score, sampleRate, Seed(index), Wet(index), PeakDb);
+
+    /// <summary>The same loop rendered into a reused scratch buffer; returns its part of the buffer.</summary>
+    public static Span<float> RenderInto(float[] storage, Score score, int index, int sampleRate) =>
+        ScoreRenderer.RenderInto(storage, score, sampleRate, Seed(index), Wet(index), PeakDb);
+
+    private static uint Seed(int index) => 7000u + (uint)index;
+
+    private static float Wet(int index) => index < 2 ? 0.32f : 0.2f;
 
     /// <summary>F major, 84 beats a minute: vibraphone tune over an electric piano, a string pad and a round bass.</summary>
     private static Score Meadow()

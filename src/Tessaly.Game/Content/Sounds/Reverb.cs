@@ -40,21 +40,21 @@ public sealed class Reverb
     }
 
     /// <summary>Adds the room to <paramref name="samples"/> at <paramref name="wet"/>; the loop form treats the buffer as periodic.</summary>
-    public void Apply(float[] samples, float wet, bool periodic)
+    public void Apply(Span<float> samples, float wet, bool periodic)
     {
-        var dry = (float[])samples.Clone();
-        int passes = periodic ? 2 : 1;
-        for (int pass = 0; pass < passes; pass++)
+        // The room reads each dry sample before the sample is overwritten, so no dry copy is needed.
+        if (periodic)
         {
-            bool keep = pass == passes - 1;
-            for (int n = 0; n < dry.Length; n++)
+            for (int n = 0; n < samples.Length; n++)
             {
-                float output = Process(dry[n] * 0.12f);
-                if (keep)
-                {
-                    samples[n] = dry[n] + (wet * output);
-                }
+                Process(samples[n] * 0.12f);
             }
+        }
+
+        for (int n = 0; n < samples.Length; n++)
+        {
+            float dry = samples[n];
+            samples[n] = dry + (wet * Process(dry * 0.12f));
         }
     }
 

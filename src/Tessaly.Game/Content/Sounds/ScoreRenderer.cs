@@ -7,7 +7,18 @@ public static class ScoreRenderer
 
     public static float[] Render(Score score, int sampleRate, uint seed, float reverbWet, float peakDb)
     {
-        var buffer = new LoopBuffer(FrameCount(score, sampleRate), wraps: true);
+        var samples = new float[FrameCount(score, sampleRate)];
+        RenderInto(samples, score, sampleRate, seed, reverbWet, peakDb);
+        return samples;
+    }
+
+    /// <summary>
+    /// Renders into the start of <paramref name="storage"/> (at least <see cref="FrameCount"/> long, cleared
+    /// here), so one scratch buffer serves loop after loop; returns the loop's part of it.
+    /// </summary>
+    public static Span<float> RenderInto(float[] storage, Score score, int sampleRate, uint seed, float reverbWet, float peakDb)
+    {
+        var buffer = new LoopBuffer(storage, FrameCount(score, sampleRate), wraps: true);
         var random = new SynthRandom(seed);
         double samplesPerBeat = score.SecondsPerBeat * sampleRate;
         foreach (var note in score.Notes)
@@ -17,7 +28,7 @@ public static class ScoreRenderer
             Voices.Render(buffer, sampleRate, note.Instrument, start, held, Harmony.Frequency(note.Midi), note.Velocity, ref random);
         }
 
-        var samples = buffer.Samples;
+        var samples = buffer.Span;
         new Reverb(sampleRate, 0.6f, 0.35f).Apply(samples, reverbWet, periodic: true);
         Mastering.NormalizePeak(samples, peakDb);
         return samples;

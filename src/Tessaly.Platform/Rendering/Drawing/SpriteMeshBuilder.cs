@@ -39,8 +39,16 @@ public sealed class SpriteMeshBuilder
         {
             tessellator.Clear();
             triangles.Clear();
-            var rule = AddOutline(shape, ppu);
-            tessellator.Tessellate(rule, triangles);
+            if (shape is EllipseShape { Fill.IsSolid: true } ellipse)
+            {
+                AddConvexEllipse(ellipse.Center, Vector2.Abs(ellipse.Radii), ppu);
+            }
+            else
+            {
+                var rule = AddOutline(shape, ppu);
+                tessellator.Tessellate(rule, triangles);
+            }
+
             var cuts = GradientBands.CutsFor(shape.Fill);
             for (int i = 0; i + 2 < triangles.Count; i += 3)
             {
@@ -69,9 +77,58 @@ public sealed class SpriteMeshBuilder
         }
     }
 
+    // A solid ellipse alone is convex and needs no tessellator. Slices would be full-width slivers; a square split
+    // by ever finer arcs keeps the big triangles inside and the thin ones short at the rim, which a rasteriser that
+    // works in tiles (a software driver's) fills at a fraction of the cost, covering the very same pixels. Blended
+    // fills keep their slices: those also serve as finer steps of a blend whose alpha changes.
+    private void AddConvexEllipse(Vector2 center, Vector2 radii, float ppu)
+    {
+        if (!(radii.X > 0f && radii.Y > 0f))
+        {
+            return;
+        }
+
+        int segments = EllipsePoints(center, radii, ppu);
+        int quarter = segments / 4;
+        var points = scratch;
+        AddTriangle(points[0], points[quarter], points[2 * quarter]);
+        AddTriangle(points[0], points[2 * quarter], points[3 * quarter]);
+        for (int k = 0; k < 4; k++)
+        {
+            SplitArc(points, segments, k * quarter, (k + 1) * quarter);
+        }
+    }
+
+    // The arc from point i to point j (j may be the count, meaning point 0 again) minus its chord.
+    private void SplitArc(Vector2[] points, int count, int i, int j)
+    {
+        if (j - i < 2)
+        {
+            return;
+        }
+
+        int m = (i + j) / 2;
+        AddTriangle(points[i], points[m], points[j % count]);
+        SplitArc(points, count, i, m);
+        SplitArc(points, count, m, j);
+    }
+
+    private void AddTriangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
+    }
+
+    private void AddEllipse(Vector2 center, Vector2 radii, float ppu)
+    {
+        int segments = EllipsePoints(center, radii, ppu);
+        tessellator.AddContour(scratch.AsSpan(0, segments));
+    }
+
     // Built from one quarter mirrored, so points across from each other share their height exactly and the
     // tessellator's slices stay half as many.
-    private void AddEllipse(Vector2 center, Vector2 radii, float ppu)
+    private int EllipsePoints(Vector2 center, Vector2 radii, float ppu)
     {
         int quarter = (SegmentsFor(MathF.Max(radii.X, radii.Y) * ppu) + 3) / 4;
         int segments = quarter * 4;
@@ -86,7 +143,7 @@ public sealed class SpriteMeshBuilder
             buffer[(3 * quarter) + j] = center + new Vector2(cm * radii.X, -sm * radii.Y);
         }
 
-        tessellator.AddContour(buffer.AsSpan(0, segments));
+        return segments;
     }
 
     // All pieces turn the same way, so the non-zero rule unites them without holes where they overlap.
