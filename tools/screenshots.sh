@@ -16,6 +16,8 @@ cd "$(dirname "$0")/.."
 configuration=${CONFIGURATION:-Release}
 dotnet build src/Tessaly.Desktop -c "$configuration" -warnaserror >/dev/null
 mkdir -p "$outdir"
+# Tours run without adverts unless the caller names a game identifier (the advert tour does).
+export TESSALY_ADS_GAME_ID="${TESSALY_ADS_GAME_ID-}"
 # Every tour starts from a fresh save of its own and never touches the player's progress.
 if [ -z "${TESSALY_CONFIG_DIR:-}" ]; then
     TESSALY_CONFIG_DIR=$(mktemp -d)

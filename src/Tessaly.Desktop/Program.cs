@@ -57,7 +57,7 @@ public static class Program
             HostServices.UseAudioBackend(audio);
         }
 
-        var adSettings = AdvertisingSettings.FromEnvironment();
+        var adSettings = AdvertisingSettings.FromEnvironment(AdvertSettingsFile.Reader());
         var adverts = new LocalAdvertisingService(adSettings);
         HostServices.UseAdvertisingService(adverts, adSettings.GameId, adSettings.TestMode);
 
