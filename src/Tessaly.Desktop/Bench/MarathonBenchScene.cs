@@ -38,6 +38,8 @@ public static class MarathonBenchScene
             used += 2f * Tessaly.Game.Tessaly.SHAPES_SCALE * conveyor.listBlocks[^1].collRadius;
         }
 
+        // The window's frames take real time: with the clock wound back the conveyor stays as it is for the whole run.
+        panel.generationVessel = -10000f;
         var camera = Camera.Main!;
         var press = ScreenOf(camera, conveyor.listBlocks[^1].Transform.Position);
         host.Input.Enqueue(new PointerEvent(PointerEventKind.Down, press, true));
