@@ -19,6 +19,7 @@ public sealed class PlayInputTests
     [InlineData("place 3", ScriptCommand.Place, 3, "")]
     [InlineData("fill 50", ScriptCommand.Fill, 50, "")]
     [InlineData("bin 2", ScriptCommand.Bin, 2, "")]
+    [InlineData("keep 52", ScriptCommand.Keep, 52, "")]
     [InlineData("hover", ScriptCommand.Hover, 0, "")]
     [InlineData("rest", ScriptCommand.Rest, 0, "")]
     [InlineData("release", ScriptCommand.Release, 0, "")]

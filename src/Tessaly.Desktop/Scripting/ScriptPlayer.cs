@@ -47,6 +47,8 @@ public static class ScriptPlayer
         }
     }
 
+    public static int ConveyorCount() => Panel()?.blockPanel?.GetListCount() ?? 0;
+
     public static bool IsPlaying() => Panel() is { } panel && panel.SceneObject.ActiveInScene;
 
     /// <summary>Covered cells of the level's figures, in percent.</summary>
