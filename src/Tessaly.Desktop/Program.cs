@@ -85,7 +85,12 @@ public static class Program
         // After the scene is built, so the benchmark measures whatever scene the options chose.
         if (options.Bench)
         {
-            return FrameBenchmark.Run(host, options.BenchSprites);
+            if (options.BenchMarathon)
+            {
+                MarathonBenchScene.Prepare(host);
+            }
+
+            return FrameBenchmark.Run(host, options.BenchMarathon ? 0 : options.BenchSprites);
         }
 
         host.Run(options.Frames, script);

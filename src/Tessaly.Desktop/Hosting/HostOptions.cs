@@ -4,7 +4,7 @@ namespace Tessaly.Desktop;
 public sealed class HostOptions
 {
     public const string Usage =
-        "Usage: Tessaly.Desktop [--frames N] [--size WxH] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--click-test] [--demo] [--advert-card]";
+        "Usage: Tessaly.Desktop [--frames N] [--size WxH] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--bench-marathon] [--click-test] [--demo] [--advert-card]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int Frames { get; private set; }
@@ -20,6 +20,9 @@ public sealed class HostOptions
     public bool Bench { get; private set; }
 
     public int BenchSprites { get; private set; } = 1000;
+
+    /// <summary>The benchmark measures the game in a marathon with a block dragged, instead of the menu.</summary>
+    public bool BenchMarathon { get; private set; }
 
     public bool ClickTest { get; private set; }
 
@@ -59,6 +62,10 @@ public sealed class HostOptions
                     break;
                 case "--bench":
                     options.Bench = true;
+                    break;
+                case "--bench-marathon":
+                    options.Bench = true;
+                    options.BenchMarathon = true;
                     break;
                 case "--sprites" when TryInt(value, out int sprites) && sprites >= 0:
                     options.BenchSprites = sprites;

@@ -23,6 +23,7 @@ namespace Tessaly.Desktop;
 /// rest                   take the first block and drop it on an empty spot left of the figure
 /// release                let go of the pointer where it is
 /// bin N                  N times: take the first block off the conveyor and drop it on the bin
+/// keep N                 let N seconds of game time pass, binning blocks so the conveyor never holds more than two
 /// </code>
 /// </summary>
 public sealed class ScreenshotScript
@@ -91,6 +92,7 @@ public sealed class ScreenshotScript
             "hover" when parts.Length == 1 => new ScriptStep(ScriptCommand.Hover),
             "rest" when parts.Length == 1 => new ScriptStep(ScriptCommand.Rest),
             "release" when parts.Length == 1 => new ScriptStep(ScriptCommand.Release),
+            "keep" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Keep, numbers[0]),
             "bin" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Bin, numbers[0]),
             _ => null,
         };

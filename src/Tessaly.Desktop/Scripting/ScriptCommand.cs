@@ -20,4 +20,5 @@ public enum ScriptCommand
     Rest,
     Release,
     Bin,
+    Keep,
 }

@@ -47,6 +47,8 @@ public static class ScriptPlayer
         }
     }
 
+    public static int ConveyorCount() => Panel()?.blockPanel?.GetListCount() ?? 0;
+
     public static bool IsPlaying() => Panel() is { } panel && panel.SceneObject.ActiveInScene;
 
     /// <summary>Covered cells of the level's figures, in percent.</summary>
@@ -78,8 +80,17 @@ public static class ScriptPlayer
         var panel = Panel();
         var camera = Camera.Main;
         var conveyor = panel?.blockPanel;
-        if (panel == null || camera == null || conveyor == null || conveyor.GetListCount() == 0 || panel.selectedBlock != null)
+        if (panel == null || camera == null || conveyor == null || (conveyor.GetListCount() == 0 && panel.selectedBlock == null))
         {
+            return false;
+        }
+
+        if (panel.selectedBlock != null && panel.trashPrzycisk != null)
+        {
+            // A block left lying (a drop that missed) is taken to the bin: any press brings it to the finger.
+            var bin = Screen(camera, panel.trashPrzycisk.Transform.Position);
+            input.Enqueue(new PointerEvent(PointerEventKind.Down, bin, true));
+            input.Enqueue(new PointerEvent(PointerEventKind.Up, bin, true));
             return false;
         }
 
@@ -109,7 +120,7 @@ public static class ScriptPlayer
         // Marathon figures drift left while the hand moves.
         if (panel.longRunScript is { longRunMode: true })
         {
-            dropWorld.X -= 1f * (MoveFrames + 2 + (2 * turns)) / 60f;
+            dropWorld.X -= 0.5f * BlocksPanel.BLOCK_SPEED_EASY * (MoveFrames + 2 + (2 * turns)) * FrameTime.Delta;
         }
 
         var drop = Screen(camera, dropWorld);

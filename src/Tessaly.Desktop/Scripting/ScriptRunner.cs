@@ -20,6 +20,7 @@ public sealed class ScriptRunner
     private int resizeFrames;
     private ScriptStep? playing;
     private int placesLeft;
+    private float keepUntil;
 
     public ScriptRunner(ScreenshotScript script, string outputDir)
     {
@@ -87,6 +88,13 @@ public sealed class ScriptRunner
             {
                 playing = null;
             }
+            else if (play.Command == ScriptCommand.Keep)
+            {
+                if (ScriptPlayer.ConveyorCount() > 2)
+                {
+                    ScriptPlayer.TryTakeBlock(input, ScriptPlayer.Aim.Bin);
+                }
+            }
             else if (ScriptPlayer.TryTakeBlock(input, AimOf(play.Command)))
             {
                 placesLeft--;
@@ -148,6 +156,10 @@ public sealed class ScriptRunner
             case ScriptCommand.Seed:
                 RandomSource.Seed(step.A);
                 break;
+            case ScriptCommand.Keep:
+                playing = step;
+                keepUntil = FrameTime.Now + step.A;
+                break;
             case ScriptCommand.Place:
             case ScriptCommand.Bin:
             case ScriptCommand.Fill:
@@ -165,6 +177,7 @@ public sealed class ScriptRunner
     private bool PlayStepDone(in ScriptStep step) => step.Command switch
     {
         ScriptCommand.Place or ScriptCommand.Bin => placesLeft <= 0,
+        ScriptCommand.Keep => FrameTime.Now >= keepUntil,
         ScriptCommand.Fill => ScriptPlayer.FilledPercent() >= step.A,
         _ => false,
     };
