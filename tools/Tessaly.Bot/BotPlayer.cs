@@ -142,8 +142,9 @@ public sealed class BotPlayer
                 }
             }
         }
-        else if (panel.currentShape != null)
+        else if (panel.currentShape != null && !PlacementProbe.IsTurning(panel.currentShape))
         {
+            // A figure in mid-turn takes nothing; a player waits for it to face the front again.
             figures.Add(panel.currentShape);
         }
     }

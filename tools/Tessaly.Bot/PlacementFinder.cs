@@ -6,8 +6,9 @@ namespace Tessaly.Bot;
 
 /// <summary>
 /// The careful player's eye: for each block on the conveyor and each of its turns, every way its cells can lie on
-/// free figure cells of the same kind and orientation, ranked so that the free part left over stays easy to fill
-/// (no pockets smaller than the smallest block seen, little open edge around the block).
+/// free figure cells of the same kind and orientation, ranked so that the free part left over stays easy to fill:
+/// no cell left that no block seen so far could cover (such a move is refused once enough blocks have been seen),
+/// few cells that only a rarely dealt block covers, little open edge around the block (filling from the edge in).
 /// </summary>
 public sealed class PlacementFinder
 {
