@@ -23,6 +23,13 @@ namespace Tessaly.Desktop;
 /// rest                   take the first block and drop it on an empty spot left of the figure
 /// release                let go of the pointer where it is
 /// bin N                  N times: take the first block off the conveyor and drop it on the bin
+/// win                    place blocks until the level is won (a marathon's next figures are called in early)
+/// lose                   touch nothing until the conveyor jams and the level is lost
+/// spawn                  the marathon's next figure enters now instead of after its wait
+/// hold X Y               press at (X, Y) and keep holding
+/// wiggle DX DY           from now on until release: the held pointer moves by (DX, DY) and back, a frame each
+/// countup                from now on: the level-complete score counts up again whenever it has finished
+/// queue                  deal blocks until the conveyor is full up to just short of its jam; then deal no more
 /// </code>
 /// </summary>
 public sealed class ScreenshotScript
@@ -92,6 +99,13 @@ public sealed class ScreenshotScript
             "rest" when parts.Length == 1 => new ScriptStep(ScriptCommand.Rest),
             "release" when parts.Length == 1 => new ScriptStep(ScriptCommand.Release),
             "bin" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Bin, numbers[0]),
+            "win" when parts.Length == 1 => new ScriptStep(ScriptCommand.Win),
+            "lose" when parts.Length == 1 => new ScriptStep(ScriptCommand.Lose),
+            "spawn" when parts.Length == 1 => new ScriptStep(ScriptCommand.Spawn),
+            "hold" when allNumbers && numbers.Length == 2 => new ScriptStep(ScriptCommand.Hold, numbers[0], numbers[1]),
+            "wiggle" when allNumbers && numbers.Length == 2 => new ScriptStep(ScriptCommand.Wiggle, numbers[0], numbers[1]),
+            "countup" when parts.Length == 1 => new ScriptStep(ScriptCommand.CountUp),
+            "queue" when parts.Length == 1 => new ScriptStep(ScriptCommand.Queue),
             _ => null,
         };
     }

@@ -20,4 +20,11 @@ public enum ScriptCommand
     Rest,
     Release,
     Bin,
+    Win,
+    Lose,
+    Spawn,
+    Hold,
+    Wiggle,
+    CountUp,
+    Queue,
 }

@@ -21,6 +21,12 @@ public sealed class ScriptRunner
     private ScriptStep? playing;
     private int placesLeft;
 
+    // Standing orders that go on every frame, also once the steps have run out (what a benchmark measures).
+    private Vector2? wiggle;
+    private bool wiggled;
+    private bool countUp;
+    private bool holdDealing;
+
     public ScriptRunner(ScreenshotScript script, string outputDir)
     {
         this.script = script;
@@ -44,6 +50,7 @@ public sealed class ScriptRunner
     {
         PendingShot = null;
         PendingZoom = null;
+        KeepStandingOrders(input);
         if (Finished)
         {
             return;
@@ -86,6 +93,14 @@ public sealed class ScriptRunner
             if (!ScriptPlayer.IsPlaying() || PlayStepDone(play))
             {
                 playing = null;
+            }
+            else if (play.Command == ScriptCommand.Lose)
+            {
+                // Hands off: the conveyor fills up until it jams.
+            }
+            else if (play.Command == ScriptCommand.Win && CallNextFigureWhenNothingToFill())
+            {
+                // The next figure is on its way.
             }
             else if (ScriptPlayer.TryTakeBlock(input, AimOf(play.Command)))
             {
@@ -156,8 +171,29 @@ public sealed class ScriptRunner
                 playing = step;
                 placesLeft = step.Command is ScriptCommand.Place or ScriptCommand.Bin ? step.A : 1;
                 break;
+            case ScriptCommand.Win:
+            case ScriptCommand.Lose:
+                playing = step;
+                break;
             case ScriptCommand.Release:
+                wiggle = null;
                 input.Enqueue(new PointerEvent(PointerEventKind.Up, ScriptPlayer.HeldPointer, true));
+                break;
+            case ScriptCommand.Spawn:
+                ScriptPlayer.CallNextFigure();
+                break;
+            case ScriptCommand.Hold:
+                ScriptPlayer.Hold(input, new Vector2(step.A, step.B));
+                break;
+            case ScriptCommand.Wiggle:
+                wiggle = new Vector2(step.A, step.B);
+                break;
+            case ScriptCommand.CountUp:
+                countUp = true;
+                break;
+            case ScriptCommand.Queue:
+                ScriptPlayer.QueueConveyor();
+                holdDealing = true;
                 break;
         }
     }
@@ -166,14 +202,38 @@ public sealed class ScriptRunner
     {
         ScriptCommand.Place or ScriptCommand.Bin => placesLeft <= 0,
         ScriptCommand.Fill => ScriptPlayer.FilledPercent() >= step.A,
+        ScriptCommand.Win or ScriptCommand.Lose => ScriptPlayer.IsDecided(),
         _ => false,
     };
+
+    private void KeepStandingOrders(InputCollector input)
+    {
+        if (wiggle is { } by && input.PendingPointerEvents == 0)
+        {
+            wiggled = !wiggled;
+            input.Enqueue(new PointerEvent(PointerEventKind.Move, wiggled ? ScriptPlayer.HeldPointer + by : ScriptPlayer.HeldPointer, true));
+        }
+
+        if (countUp)
+        {
+            ScriptPlayer.CountAgain();
+        }
+
+        if (holdDealing)
+        {
+            ScriptPlayer.HoldDealing();
+        }
+    }
+
+    // Every figure in view is filled: the next one is called instead of binning blocks while it drifts in.
+    private static bool CallNextFigureWhenNothingToFill() => Camera.Main is { } camera && ScriptPlayer.HurryMarathon(camera);
 
     private static ScriptPlayer.Aim AimOf(ScriptCommand command) => command switch
     {
         ScriptCommand.Hover => ScriptPlayer.Aim.Hover,
         ScriptCommand.Rest => ScriptPlayer.Aim.Rest,
         ScriptCommand.Bin => ScriptPlayer.Aim.Bin,
+        ScriptCommand.Win => ScriptPlayer.Aim.Win,
         _ => ScriptPlayer.Aim.Place,
     };
 
