@@ -89,12 +89,27 @@ public sealed class BotPlayer
         }
         else if (ConveyorFilling() && visible.Count > 0)
         {
-            Bin(visible[0]);
+            Bin(Cheapest());
         }
         else
         {
             host.RunFrames(WaitFrames);
         }
+    }
+
+    // Nothing on the belt fits, so nothing on it ever will on these cells: the bin takes the one that costs least.
+    private ShapeBlock Cheapest()
+    {
+        var cheapest = visible[0];
+        foreach (var block in visible)
+        {
+            if (block.GetTrashPenalty() < cheapest.GetTrashPenalty())
+            {
+                cheapest = block;
+            }
+        }
+
+        return cheapest;
     }
 
     private static bool IsOn(SceneObject? screen) => screen != null && screen.ActiveInScene;
@@ -110,7 +125,7 @@ public sealed class BotPlayer
                 if (block.SceneObject.ActiveInScene && !block.blockPlaced)
                 {
                     visible.Add(block);
-                    finder.SmallestBlock = Math.Min(finder.SmallestBlock, PlacementFinder.CellsOf(block).Count);
+                    finder.Outlook.See(block);
                 }
             }
         }

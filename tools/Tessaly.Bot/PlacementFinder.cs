@@ -12,18 +12,21 @@ namespace Tessaly.Bot;
 public sealed class PlacementFinder
 {
     private const float MatchDistance = 0.2f;
-    private const float PocketCost = 40f;
-    private const float OpenEdgeCost = 2f;
+    private const float DeadCost = 40f;
+    private const float WaitCost = 1f;
+    private const float OpenEdgeCost = 0.5f;
     private const float CellReward = 1f;
+
+    // Blocks to see before a cell that none of them can cover is taken for one that nothing will cover.
+    private const int JudgeAfter = 8;
     private const float TurnCost = 0.1f;
 
     private readonly Dictionary<ShapeFigure, FigureNeighbours> neighbours = new();
-    private readonly List<BlockCellView> cells = new();
     private readonly List<int> covered = new();
-    private readonly Queue<int> frontier = new();
+    private readonly Dictionary<ShapeFigure, int> deadBefore = new();
 
-    /// <summary>The fewest cells of any block seen so far: a free pocket smaller than this may never be filled.</summary>
-    public int SmallestBlock { get; set; } = int.MaxValue;
+    /// <summary>The blocks the level has dealt so far, and where each kind could lie.</summary>
+    public FillOutlook Outlook { get; } = new();
 
     /// <summary>
     /// The best placement of any of <paramref name="blocks"/> on the free cells of <paramref name="figures"/>, or
@@ -32,6 +35,12 @@ public sealed class PlacementFinder
     /// </summary>
     public Placement? FindBest(IReadOnlyList<ShapeBlock> blocks, IReadOnlyList<ShapeFigure> figures, Func<ShapeBlock, ShapeFigure, Vector2, bool> acceptable)
     {
+        deadBefore.Clear();
+        foreach (var figure in figures)
+        {
+            deadBefore[figure] = DeadCells(figure);
+        }
+
         Placement? best = null;
         foreach (var block in blocks)
         {
@@ -70,7 +79,31 @@ public sealed class PlacementFinder
     public static Quaternion TurnOf(ShapeBlock block, int rotation) =>
         Rotations.AngleAxis(rotation * 360 / Math.Max(1, block.rotationSteps), new Vector3(0f, 0f, -1f));
 
-    private Placement? BestOn(ShapeBlock block, int rotation, ShapeFigure figure, Func<ShapeBlock, ShapeFigure, Vector2, bool> acceptable)
+    /// <summary>The block's cells as they would lie after <paramref name="rotation"/> turns from its start.</summary>
+    public static List<BlockShape> ShapeAt(ShapeBlock block, int rotation)
+    {
+        int steps = Math.Max(1, block.rotationSteps);
+        int turns = ((rotation - block.currentRotation) % steps + steps) % steps;
+        var change = turns == 0 ? Quaternion.Identity : TurnOf(block, rotation) * Quaternion.Inverse(block.Transform.Rotation);
+        var origin = block.Transform.Position;
+        var shape = new List<BlockShape>();
+        foreach (var cell in CellsOf(block))
+        {
+            var offset = Vector3.Transform(cell.Transform.Position - origin, change);
+            int id = (cell.rotationId + turns) % Math.Max(1, cell.maxRotationId);
+            shape.Add(new BlockShape(new Vector2(offset.X, offset.Y), cell.shapeType, id));
+        }
+
+        return shape;
+    }
+
+    public static Vector2 Place(ShapeElement cell)
+    {
+        var p = cell.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    public Placement? BestOn(ShapeBlock block, int rotation, ShapeFigure figure, Func<ShapeBlock, ShapeFigure, Vector2, bool> acceptable)
     {
         var figureCells = figure.shapeElements;
         if (figureCells == null || figure.IsShapeFilled())
@@ -80,16 +113,7 @@ public sealed class PlacementFinder
 
         int steps = Math.Max(1, block.rotationSteps);
         int turns = ((rotation - block.currentRotation) % steps + steps) % steps;
-        var change = turns == 0 ? Quaternion.Identity : TurnOf(block, rotation) * Quaternion.Inverse(block.Transform.Rotation);
-        var origin = block.Transform.Position;
-        cells.Clear();
-        foreach (var cell in CellsOf(block))
-        {
-            var offset = Vector3.Transform(cell.Transform.Position - origin, change);
-            int id = (cell.rotationId + turns) % Math.Max(1, cell.maxRotationId);
-            cells.Add(new BlockCellView(new Vector2(offset.X, offset.Y), cell.shapeType, id));
-        }
-
+        var cells = ShapeAt(block, rotation);
         if (cells.Count == 0)
         {
             return null;
@@ -122,11 +146,17 @@ public sealed class PlacementFinder
                 continue;
             }
 
-            float cost = Cost(figure, covered) + (TurnCost * turns);
-            if (best == null || cost < best.Cost)
+            float? cost = Cost(figure, covered);
+            if (cost == null)
+            {
+                continue;
+            }
+
+            float total = cost.Value + (TurnCost * turns);
+            if (best == null || total < best.Cost)
             {
                 var seen = new SeenCell(figure, a, anchorPlace, anchor.shapeType, anchor.rotationId);
-                best = new Placement(block, rotation, turns, seen, first.Offset, covered.ToArray(), cost);
+                best = new Placement(block, rotation, turns, seen, first.Offset, covered.ToArray(), total);
             }
         }
 
@@ -135,13 +165,7 @@ public sealed class PlacementFinder
 
     private static bool IsFree(ShapeElement cell) => !cell.shapeOccupy && cell.SceneObject.ActiveInScene;
 
-    private static Vector2 Place(ShapeElement cell)
-    {
-        var p = cell.Transform.Position;
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static int FindFree(ShapeElement[] figureCells, Vector2 place, BlockCellView wanted)
+    private static int FindFree(ShapeElement[] figureCells, Vector2 place, BlockShape wanted)
     {
         for (int i = 0; i < figureCells.Length; i++)
         {
@@ -156,7 +180,30 @@ public sealed class PlacementFinder
         return -1;
     }
 
-    private float Cost(ShapeFigure figure, List<int> taken)
+    /// <summary>Free cells that no block seen could ever cover, on the figure as it stands.</summary>
+    public int DeadCells(ShapeFigure figure)
+    {
+        var figureCells = figure.shapeElements ?? [];
+        var free = new bool[figureCells.Length];
+        for (int i = 0; i < free.Length; i++)
+        {
+            free[i] = IsFree(figureCells[i]);
+        }
+
+        var coverage = new float[free.Length];
+        Outlook.Coverage(figure, free, coverage);
+        int dead = 0;
+        for (int i = 0; i < free.Length; i++)
+        {
+            dead += free[i] && coverage[i] <= 0f ? 1 : 0;
+        }
+
+        return dead;
+    }
+
+    // Lower is better; null for a move that leaves a cell no block seen could ever cover, once enough blocks have
+    // been seen to judge.
+    private float? Cost(ShapeFigure figure, List<int> taken)
     {
         if (!neighbours.TryGetValue(figure, out var graph))
         {
@@ -196,40 +243,34 @@ public sealed class PlacementFinder
             }
         }
 
-        int pockets = 0;
-        var seen = new bool[free.Length];
+        var coverage = new float[free.Length];
+        Outlook.Coverage(figure, free, coverage);
+        int dead = 0;
+        float wait = 0f;
         for (int i = 0; i < free.Length; i++)
         {
-            if (!free[i] || seen[i])
+            if (!free[i])
             {
                 continue;
             }
 
-            int size = 0;
-            seen[i] = true;
-            frontier.Enqueue(i);
-            while (frontier.Count > 0)
+            if (coverage[i] <= 0f)
             {
-                int c = frontier.Dequeue();
-                size++;
-                foreach (int n in graph.Of[c])
-                {
-                    if (free[n] && !seen[n])
-                    {
-                        seen[n] = true;
-                        frontier.Enqueue(n);
-                    }
-                }
+                dead++;
             }
-
-            if (size < SmallestBlock)
+            else
             {
-                pockets++;
+                wait += 1f / coverage[i];
             }
         }
 
-        return (PocketCost * pockets) + (OpenEdgeCost * openEdges) - (CellReward * taken.Count);
+        if (Outlook.Seen >= JudgeAfter && dead > DeadBefore(figure))
+        {
+            return null;
+        }
+
+        return (DeadCost * dead) + (WaitCost * wait) + (OpenEdgeCost * openEdges) - (CellReward * taken.Count);
     }
 
-    private readonly record struct BlockCellView(Vector2 Offset, ShapeElement.ShapeType Type, int RotationId);
+    private int DeadBefore(ShapeFigure figure) => deadBefore.TryGetValue(figure, out int dead) ? dead : 0;
 }

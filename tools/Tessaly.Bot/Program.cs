@@ -2,8 +2,10 @@ using System.Globalization;
 using Tessaly.Bot;
 using Tessaly.Game;
 
-// dotnet run -c Release --project tools/Tessaly.Bot -- [--seeds N] [NAME ...]
+// dotnet run -c Release --project tools/Tessaly.Bot -- [--seeds N] [--trace] [NAME ...]
+// --trace writes every decision of the bot to the error stream.
 int seeds = 3;
+bool trace = false;
 var names = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -12,9 +14,13 @@ for (int i = 0; i < args.Length; i++)
         seeds = n;
         i++;
     }
+    else if (args[i] == "--trace")
+    {
+        trace = true;
+    }
     else if (args[i] is "-h" or "--help")
     {
-        Console.WriteLine("usage: Tessaly.Bot [--seeds N] [NAME ...]   (a figure name plays it, a scenario name its marathon)");
+        Console.WriteLine("usage: Tessaly.Bot [--seeds N] [--trace] [NAME ...]   (a figure name plays it, a scenario name its marathon)");
         return 0;
     }
     else
@@ -48,7 +54,7 @@ foreach (string name in names)
     var results = new List<LevelResult>();
     for (int seed = 1; seed <= seeds; seed++)
     {
-        results.Add(LevelRunner.Play(name, seed));
+        results.Add(LevelRunner.Play(name, seed, trace: trace ? line => Console.Error.WriteLine($"{name} #{seed} {line}") : null));
     }
 
     table.WriteRow(name, results);

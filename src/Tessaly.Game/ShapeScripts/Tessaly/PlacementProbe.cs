@@ -49,6 +49,12 @@ public sealed class PlacementProbe
     }
 
     /// <summary>
+    /// A figure turning about its upright axis takes no block: one laid now would keep the angle of the moment
+    /// while the figure swings on.
+    /// </summary>
+    public static bool IsTurning(ShapeFigure figure) => figure.SceneObject.GetComponent<EffectFlipper>() is { flip: true };
+
+    /// <summary>
     /// Tries the probe offsets in order: the first cell set that fits, with the shortest snap, wins; an exact fit
     /// without offset is taken at once. True when a fit was found (see <see cref="Best"/> and <see cref="BestShift"/>).
     /// </summary>
@@ -56,7 +62,7 @@ public sealed class PlacementProbe
     {
         Best.Clear();
         BestShift = Vector3.Zero;
-        if (figure == null || offsetVectors.Length == 0)
+        if (figure == null || offsetVectors.Length == 0 || IsTurning(figure))
         {
             return false;
         }

@@ -81,10 +81,41 @@ public sealed partial class DevivGamePanel : Component
         currentShape = copy;
         copy.Transform.LocalPosition = copy.shapeOffset + new Vector3(0f, 2.5f, 0f);
         copy.GenerateVisualShape(true);
+        AttachFigureEffect(copy);
         copy.Transform.LocalScale = Tessaly.SHAPES_SCALE_VECTOR;
         copy.editMode = false;
         copy.SceneObject.SetActive(true);
         StartLevel();
+    }
+
+    /// <summary>
+    /// The figure's movement effect goes on the copy itself, so it dies with it. Exploding figures act through
+    /// their fill operation; marathon figures get no effect at all.
+    /// </summary>
+    private static void AttachFigureEffect(ShapeFigure figure)
+    {
+        var target = figure.SceneObject;
+        switch (figure.figureEffect)
+        {
+            case ShapeFigure.FigureEffect.MoveHorizontal:
+                target.AddComponent<EffectMoveHorizontal>();
+                break;
+            case ShapeFigure.FigureEffect.MoveVertical:
+                target.AddComponent<EffectMoveVertical>();
+                break;
+            case ShapeFigure.FigureEffect.Floater:
+                target.AddComponent<EffectFloater>();
+                break;
+            case ShapeFigure.FigureEffect.Plankton:
+                target.AddComponent<EffectPlankton>();
+                break;
+            case ShapeFigure.FigureEffect.Flipper:
+                target.AddComponent<EffectFlipper>();
+                break;
+            case ShapeFigure.FigureEffect.Shaker:
+                target.AddComponent<EffectShaker>();
+                break;
+        }
     }
 
     /// <summary>Resets the level: score, hand, conveyor, buttons, trash star and the stored best.</summary>
