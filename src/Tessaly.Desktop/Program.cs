@@ -82,7 +82,7 @@ public static class Program
         // After the scene is built, so the benchmark measures whatever scene the options chose.
         if (options.Bench)
         {
-            return FrameBenchmark.Run(host, options.BenchSprites);
+            return FrameBenchmark.Run(host, options.BenchSprites, script);
         }
 
         host.Run(options.Frames, script);

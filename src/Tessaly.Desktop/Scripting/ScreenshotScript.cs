@@ -15,6 +15,7 @@ namespace Tessaly.Desktop;
 /// zoom NAME X Y W H [S]  write the W x H pixels whose bottom-left corner is (X, Y), enlarged S times (4)
 /// resize W H             resize the window to W x H pixels
 /// quit                   end the run
+/// browse NAME            open the figure browser of the scenario NAME
 /// play NAME              start the figure NAME, or the marathon of the scenario NAME, as a figure tile would
 /// seed N                 seed the game's random numbers, so the blocks dealt are the same each run
 /// place N                N times: take the first block off the conveyor and drag it where it fits (bin it if it fits nowhere)
@@ -91,6 +92,7 @@ public sealed class ScreenshotScript
             "resize" when allNumbers && numbers.Length == 2 && numbers[0] >= 64 && numbers[1] >= 64 =>
                 new ScriptStep(ScriptCommand.Resize, numbers[0], numbers[1]),
             "quit" when parts.Length == 1 => new ScriptStep(ScriptCommand.Quit),
+            "browse" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Browse, Name: parts[1]),
             "play" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Play, Name: parts[1]),
             "seed" when allNumbers && numbers.Length == 1 => new ScriptStep(ScriptCommand.Seed, numbers[0]),
             "place" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Place, numbers[0]),

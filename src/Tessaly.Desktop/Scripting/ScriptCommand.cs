@@ -27,4 +27,5 @@ public enum ScriptCommand
     Wiggle,
     CountUp,
     Queue,
+    Browse,
 }

@@ -32,8 +32,12 @@ public static class ScriptPlayer
     /// <summary>Where the pointer was last sent while it is held.</summary>
     public static Vector2 HeldPointer { get; private set; }
 
+    /// <summary>The level the last <see cref="Start"/> began.</summary>
+    public static string LastStarted { get; private set; } = string.Empty;
+
     public static void Start(string name)
     {
+        LastStarted = name;
         var controller = Tessaly.Game.Tessaly.Get();
         if (controller == null)
         {
@@ -53,10 +57,25 @@ public static class ScriptPlayer
         }
     }
 
+    public static void Browse(string scenario)
+    {
+        if (TessalyOrganizer.shepeScenariosSet.ContainsKey(scenario))
+        {
+            Tessaly.Game.Tessaly.Get()?.ShowFiguresPanel(scenario);
+        }
+    }
+
     public static bool IsPlaying() => Panel() is { } panel && panel.SceneObject.ActiveInScene;
 
     /// <summary>The level is won or lost and waits for its end screen.</summary>
     public static bool IsDecided() => Tessaly.Game.Tessaly.Get() is { } controller && (controller.delayComplete || controller.delayFailed);
+
+    /// <summary>The level is won: it waits for its end screen or shows it.</summary>
+    public static bool IsWon() => Tessaly.Game.Tessaly.Get() is { } controller
+        && (controller.delayComplete || controller.devivLevelComplete is { ActiveInScene: true });
+
+    /// <summary>The level-failed screen is up.</summary>
+    public static bool IsLostShown() => Tessaly.Game.Tessaly.Get()?.levelFailed is { ActiveInScene: true };
 
     /// <summary>Holds the pointer down at <paramref name="at"/>.</summary>
     public static void Hold(InputCollector input, Vector2 at)

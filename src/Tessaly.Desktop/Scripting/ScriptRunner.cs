@@ -11,6 +11,9 @@ public sealed class ScriptRunner
 {
     private const int ResizeTimeoutFrames = 120;
 
+    // A greedy hand can leave cells no block fits: a lost try is played again with the blocks that come next.
+    private const int WinTries = 8;
+
     private readonly ScreenshotScript script;
     private readonly string outputDir;
     private int next;
@@ -20,6 +23,7 @@ public sealed class ScriptRunner
     private int resizeFrames;
     private ScriptStep? playing;
     private int placesLeft;
+    private int winTriesLeft;
 
     // Standing orders that go on every frame, also once the steps have run out (what a benchmark measures).
     private Vector2? wiggle;
@@ -50,7 +54,14 @@ public sealed class ScriptRunner
     {
         PendingShot = null;
         PendingZoom = null;
+        RunSteps(input, window);
+
+        // After the steps, so an order's input never holds them up.
         KeepStandingOrders(input);
+    }
+
+    private void RunSteps(InputCollector input, DesktopWindow window)
+    {
         if (Finished)
         {
             return;
@@ -90,17 +101,29 @@ public sealed class ScriptRunner
         if (playing is { } play)
         {
             // A play step waits for a block on the conveyor, then drives the pointer like a player's hand.
-            if (!ScriptPlayer.IsPlaying() || PlayStepDone(play))
+            if (play.Command == ScriptCommand.Win)
+            {
+                if (ScriptPlayer.IsWon() || winTriesLeft <= 0)
+                {
+                    playing = null;
+                }
+                else if (ScriptPlayer.IsLostShown())
+                {
+                    winTriesLeft--;
+                    ScriptPlayer.Start(ScriptPlayer.LastStarted);
+                }
+                else if (ScriptPlayer.IsPlaying() && !ScriptPlayer.IsDecided() && !CallNextFigureWhenNothingToFill())
+                {
+                    ScriptPlayer.TryTakeBlock(input, ScriptPlayer.Aim.Win);
+                }
+            }
+            else if (!ScriptPlayer.IsPlaying() || PlayStepDone(play))
             {
                 playing = null;
             }
             else if (play.Command == ScriptCommand.Lose)
             {
                 // Hands off: the conveyor fills up until it jams.
-            }
-            else if (play.Command == ScriptCommand.Win && CallNextFigureWhenNothingToFill())
-            {
-                // The next figure is on its way.
             }
             else if (ScriptPlayer.TryTakeBlock(input, AimOf(play.Command)))
             {
@@ -174,10 +197,14 @@ public sealed class ScriptRunner
             case ScriptCommand.Win:
             case ScriptCommand.Lose:
                 playing = step;
+                winTriesLeft = WinTries;
                 break;
             case ScriptCommand.Release:
                 wiggle = null;
                 input.Enqueue(new PointerEvent(PointerEventKind.Up, ScriptPlayer.HeldPointer, true));
+                break;
+            case ScriptCommand.Browse:
+                ScriptPlayer.Browse(step.Name);
                 break;
             case ScriptCommand.Spawn:
                 ScriptPlayer.CallNextFigure();
@@ -202,7 +229,7 @@ public sealed class ScriptRunner
     {
         ScriptCommand.Place or ScriptCommand.Bin => placesLeft <= 0,
         ScriptCommand.Fill => ScriptPlayer.FilledPercent() >= step.A,
-        ScriptCommand.Win or ScriptCommand.Lose => ScriptPlayer.IsDecided(),
+        ScriptCommand.Lose => ScriptPlayer.IsDecided(),
         _ => false,
     };
 
@@ -233,7 +260,6 @@ public sealed class ScriptRunner
         ScriptCommand.Hover => ScriptPlayer.Aim.Hover,
         ScriptCommand.Rest => ScriptPlayer.Aim.Rest,
         ScriptCommand.Bin => ScriptPlayer.Aim.Bin,
-        ScriptCommand.Win => ScriptPlayer.Aim.Win,
         _ => ScriptPlayer.Aim.Place,
     };
 
