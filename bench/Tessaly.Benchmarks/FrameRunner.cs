@@ -7,7 +7,7 @@ namespace Tessaly.Benchmarks;
 public static class FrameRunner
 {
     private const int WarmUpFrames = 300;
-    private const int MinWarmUpMilliseconds = 800;
+    private const int MinWarmUpMilliseconds = 2000;
     private const int Rounds = 5;
     private const int FramesPerRound = 200;
 

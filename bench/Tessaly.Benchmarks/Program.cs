@@ -16,6 +16,8 @@ public static class Program
         new RaycastBenchmark(),
         new ParticleBenchmark(),
         new MarathonBenchmark(),
+        new BrowserDragBenchmark(),
+        new LevelCompleteBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -90,7 +90,7 @@ public static class Program
                 MarathonBenchScene.Prepare(host);
             }
 
-            return FrameBenchmark.Run(host, options.BenchMarathon ? 0 : options.BenchSprites);
+            return FrameBenchmark.Run(host, options.BenchMarathon ? 0 : options.BenchSprites, script);
         }
 
         host.Run(options.Frames, script);

@@ -50,6 +50,15 @@ public sealed class MarathonBenchmark : FrameBenchmark
             panel.GenerateBlockInstantly();
             var added = conveyor.listBlocks[^1];
             used += 2f * Controller.SHAPES_SCALE * added.collRadius;
+
+            // A block that would reach past the line is taken back unseen: the queue must stop short of a jam.
+            if (used > room - 0.05f)
+            {
+                conveyor.listBlocks.RemoveAt(conveyor.listBlocks.Count - 1);
+                added.SceneObject.DestroyImmediate();
+                break;
+            }
+
             if (used > room - 1.5f)
             {
                 break;
@@ -67,7 +76,7 @@ public sealed class MarathonBenchmark : FrameBenchmark
         far = ScreenOf(camera, target - panel.pointerOffset + new Vector3(0.9f, 0.4f, 0f));
         if (!controller.devivGamePanel.ActiveInScene || conveyor.GetListCount() < 4)
         {
-            throw new InvalidOperationException("The marathon did not reach its steady state.");
+            throw new InvalidOperationException($"The marathon did not reach its steady state: panel on {controller.devivGamePanel.ActiveInScene}, {conveyor.GetListCount()} blocks, failed {controller.levelFailed?.ActiveInScene}.");
         }
     }
 

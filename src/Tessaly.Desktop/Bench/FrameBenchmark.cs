@@ -8,16 +8,24 @@ namespace Tessaly.Desktop;
 /// <summary>
 /// Measures the scene the program built (its default, or the one its options chose), optionally with a crowd of
 /// extra demo sprites, against an empty raylib frame in the same window and run: milliseconds per unpaced frame,
-/// and bytes allocated per frame on the frame thread and on all threads together.
+/// and bytes allocated per frame on the frame thread and on all threads together. With a screenshot script, the
+/// script plays out first, at the normal pace, to bring the scene into the state to measure; its standing orders
+/// (a wiggled pointer, a count kept going) go on in every measured frame.
 /// </summary>
 public static class FrameBenchmark
 {
     private const int WarmUpFrames = 240;
     private const int Rounds = 3;
     private const int FramesPerRound = 300;
+    private const int MaxScriptFrames = 60 * 600;
 
-    public static int Run(DesktopHost host, int spriteCount)
+    public static int Run(DesktopHost host, int spriteCount, ScriptRunner? script = null)
     {
+        if (script != null && !PlayOut(host, script))
+        {
+            return 1;
+        }
+
         if (spriteCount > 0)
         {
             RandomSource.Seed(7);
@@ -26,6 +34,7 @@ public static class FrameBenchmark
 
         for (int i = 0; i < WarmUpFrames; i++)
         {
+            script?.BeforeFrame(host.Input, host.Window);
             host.RunFrame(paced: false);
         }
 
@@ -52,6 +61,7 @@ public static class FrameBenchmark
             start = Stopwatch.GetTimestamp();
             for (int i = 0; i < FramesPerRound; i++)
             {
+                script?.BeforeFrame(host.Input, host.Window);
                 host.RunFrame(paced: false);
                 stepTotal += host.LastStepSeconds;
                 drawTotal += host.LastDrawSeconds;
@@ -74,6 +84,23 @@ public static class FrameBenchmark
             + $"bench: allocated per frame, all threads {(double)allocatedAllThreads / frames:0.0} bytes");
         Console.WriteLine(report);
         return 0;
+    }
+
+    private static bool PlayOut(DesktopHost host, ScriptRunner script)
+    {
+        for (int i = 0; i < MaxScriptFrames; i++)
+        {
+            script.BeforeFrame(host.Input, host.Window);
+            if (script.Finished)
+            {
+                return true;
+            }
+
+            host.RunFrame(paced: true, script.PendingShot, script.PendingZoom);
+        }
+
+        Console.Error.WriteLine("bench: the script did not finish.");
+        return false;
     }
 
     private static void AddCrowd(SpriteCollection art, int count)

@@ -15,6 +15,7 @@ namespace Tessaly.Desktop;
 /// zoom NAME X Y W H [S]  write the W x H pixels whose bottom-left corner is (X, Y), enlarged S times (4)
 /// resize W H             resize the window to W x H pixels
 /// quit                   end the run
+/// browse NAME            open the figure browser of the scenario NAME
 /// play NAME              start the figure NAME, or the marathon of the scenario NAME, as a figure tile would
 /// seed N                 seed the game's random numbers, so the blocks dealt are the same each run
 /// place N                N times: take the first block off the conveyor and drag it where it fits (bin it if it fits nowhere)
@@ -24,6 +25,13 @@ namespace Tessaly.Desktop;
 /// release                let go of the pointer where it is
 /// bin N                  N times: take the first block off the conveyor and drop it on the bin
 /// keep N                 let N seconds of game time pass, binning blocks so the conveyor never holds more than two
+/// win                    place blocks until the level is won (a marathon's next figures are called in early)
+/// lose                   touch nothing until the conveyor jams and the level is lost
+/// spawn                  the marathon's next figure enters now instead of after its wait
+/// hold X Y               press at (X, Y) and keep holding
+/// wiggle DX DY           from now on until release: the held pointer moves by (DX, DY) and back, a frame each
+/// countup                from now on: the level-complete score counts up again whenever it has finished
+/// queue                  deal blocks until the conveyor is full up to just short of its jam; then deal no more
 /// </code>
 /// </summary>
 public sealed class ScreenshotScript
@@ -85,6 +93,7 @@ public sealed class ScreenshotScript
             "resize" when allNumbers && numbers.Length == 2 && numbers[0] >= 64 && numbers[1] >= 64 =>
                 new ScriptStep(ScriptCommand.Resize, numbers[0], numbers[1]),
             "quit" when parts.Length == 1 => new ScriptStep(ScriptCommand.Quit),
+            "browse" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Browse, Name: parts[1]),
             "play" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Play, Name: parts[1]),
             "seed" when allNumbers && numbers.Length == 1 => new ScriptStep(ScriptCommand.Seed, numbers[0]),
             "place" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Place, numbers[0]),
@@ -94,6 +103,13 @@ public sealed class ScreenshotScript
             "release" when parts.Length == 1 => new ScriptStep(ScriptCommand.Release),
             "keep" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Keep, numbers[0]),
             "bin" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Bin, numbers[0]),
+            "win" when parts.Length == 1 => new ScriptStep(ScriptCommand.Win),
+            "lose" when parts.Length == 1 => new ScriptStep(ScriptCommand.Lose),
+            "spawn" when parts.Length == 1 => new ScriptStep(ScriptCommand.Spawn),
+            "hold" when allNumbers && numbers.Length == 2 => new ScriptStep(ScriptCommand.Hold, numbers[0], numbers[1]),
+            "wiggle" when allNumbers && numbers.Length == 2 => new ScriptStep(ScriptCommand.Wiggle, numbers[0], numbers[1]),
+            "countup" when parts.Length == 1 => new ScriptStep(ScriptCommand.CountUp),
+            "queue" when parts.Length == 1 => new ScriptStep(ScriptCommand.Queue),
             _ => null,
         };
     }

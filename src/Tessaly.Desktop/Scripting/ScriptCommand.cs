@@ -21,4 +21,12 @@ public enum ScriptCommand
     Release,
     Bin,
     Keep,
+    Win,
+    Lose,
+    Spawn,
+    Hold,
+    Wiggle,
+    CountUp,
+    Queue,
+    Browse,
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaly.Game;
 using Tessaly.Platform;
+using GameController = Tessaly.Game.Tessaly;
 
 namespace Tessaly.Desktop;
 
@@ -21,14 +22,24 @@ public static class ScriptPlayer
         Hover,
         Rest,
         Bin,
+
+        /// <summary>As <see cref="Place"/>, but a block that fits nowhere waits on the conveyor while it has room.</summary>
+        Win,
     }
+
+    /// <summary>Blocks on the conveyor before <see cref="Aim.Win"/> bins one that fits nowhere.</summary>
+    private const int WinPatience = 4;
 
     /// <summary>Where the pointer was last sent while it is held.</summary>
     public static Vector2 HeldPointer { get; private set; }
 
+    /// <summary>The level the last <see cref="Start"/> began.</summary>
+    public static string LastStarted { get; private set; } = string.Empty;
+
     public static void Start(string name)
     {
-        var controller = Tessaly.Game.Tessaly.Get();
+        LastStarted = name;
+        var controller = GameController.Get();
         if (controller == null)
         {
             return;
@@ -49,7 +60,113 @@ public static class ScriptPlayer
 
     public static int ConveyorCount() => Panel()?.blockPanel?.GetListCount() ?? 0;
 
+    public static void Browse(string scenario)
+    {
+        if (TessalyOrganizer.shepeScenariosSet.ContainsKey(scenario))
+        {
+            GameController.Get()?.ShowFiguresPanel(scenario);
+        }
+    }
+
     public static bool IsPlaying() => Panel() is { } panel && panel.SceneObject.ActiveInScene;
+
+    /// <summary>The level is won or lost and waits for its end screen.</summary>
+    public static bool IsDecided() => GameController.Get() is { } controller && (controller.delayComplete || controller.delayFailed);
+
+    /// <summary>The level is won: it waits for its end screen or shows it.</summary>
+    public static bool IsWon() => GameController.Get() is { } controller
+        && (controller.delayComplete || controller.devivLevelComplete is { ActiveInScene: true });
+
+    /// <summary>The level-failed screen is up.</summary>
+    public static bool IsLostShown() => GameController.Get()?.levelFailed is { ActiveInScene: true };
+
+    /// <summary>Holds the pointer down at <paramref name="at"/>.</summary>
+    public static void Hold(InputCollector input, Vector2 at)
+    {
+        input.Enqueue(new PointerEvent(PointerEventKind.Down, at, true));
+        HeldPointer = at;
+    }
+
+    /// <summary>The marathon's next figure enters at once, as when its wait is over.</summary>
+    public static void CallNextFigure()
+    {
+        if (Panel()?.longRunScript is { longRunMode: true } run)
+        {
+            run.nextPossible = true;
+        }
+    }
+
+    /// <summary>In a marathon with no unfilled figure in view, calls the next one in; true when it did.</summary>
+    public static bool HurryMarathon(Camera camera)
+    {
+        var panel = Panel();
+        if (panel?.longRunScript is not { longRunMode: true } run || run.figuresList.Count >= run.MarathonNames.Length)
+        {
+            return false;
+        }
+
+        foreach (var figure in run.figuresList)
+        {
+            if (!figure.IsShapeFilled() && figure.SceneObject.ActiveInScene && figure.Transform.Position.X < camera.HalfWidth)
+            {
+                return false;
+            }
+        }
+
+        run.nextPossible = true;
+        return true;
+    }
+
+    /// <summary>Deals blocks until the conveyor is queued up to just short of its overflow line.</summary>
+    public static void QueueConveyor()
+    {
+        var conveyor = Panel()?.blockPanel;
+        if (conveyor?.leftBorder == null || conveyor.rightBorder == null)
+        {
+            return;
+        }
+
+        float room = conveyor.rightBorder.Position.X - conveyor.leftBorder.Position.X;
+        float used = 0f;
+        foreach (var block in conveyor.listBlocks)
+        {
+            used += 2f * Tessaly.Game.Tessaly.SHAPES_SCALE * block.collRadius;
+        }
+
+        while (used < room - 1.5f)
+        {
+            Panel()!.GenerateBlockInstantly();
+            var added = conveyor.listBlocks[^1];
+            used += 2f * Tessaly.Game.Tessaly.SHAPES_SCALE * added.collRadius;
+            if (used > room - 0.05f)
+            {
+                // One that would reach the line is taken back unseen.
+                conveyor.listBlocks.RemoveAt(conveyor.listBlocks.Count - 1);
+                added.SceneObject.DestroyImmediate();
+                break;
+            }
+        }
+    }
+
+    /// <summary>Keeps the block generator's clock at its start, so nothing more is dealt.</summary>
+    public static void HoldDealing()
+    {
+        if (Panel() is { } panel)
+        {
+            panel.generationVessel = 0f;
+        }
+    }
+
+    /// <summary>Starts the level-complete count again once it has reached the score.</summary>
+    public static void CountAgain()
+    {
+        var complete = GameController.Get()?.devivLevelComplete?.GetComponent<DevivLevelComplete>();
+        if (complete != null && complete.SceneObject.ActiveInScene && complete.currentPointsCounter >= complete.currentPoints)
+        {
+            complete.currentPointsCounter = 0f;
+            complete.pulseCounter = true;
+        }
+    }
 
     /// <summary>Covered cells of the level's figures, in percent.</summary>
     public static int FilledPercent()
@@ -107,6 +224,10 @@ public static class ScriptPlayer
         {
             dropWorld = blockWorld - panel.pointerOffset;
         }
+        else if (aim == Aim.Win && conveyor.GetListCount() < WinPatience)
+        {
+            return false;
+        }
         else
         {
             dropWorld = panel.trashPrzycisk != null ? panel.trashPrzycisk.Transform.Position : Vector3.Zero;
@@ -114,7 +235,7 @@ public static class ScriptPlayer
 
             // A block to hold over its place must fit somewhere: this one goes in the bin and the next is tried.
             binned = aim != Aim.Bin;
-            aim = aim == Aim.Hover ? Aim.Place : aim;
+            aim = aim is Aim.Hover or Aim.Win ? Aim.Place : aim;
         }
 
         // Marathon figures drift left while the hand moves.
@@ -217,7 +338,7 @@ public static class ScriptPlayer
         return figures;
     }
 
-    private static DevivGamePanel? Panel() => Tessaly.Game.Tessaly.Get()?.devivGamePanel?.GetComponent<DevivGamePanel>();
+    private static DevivGamePanel? Panel() => GameController.Get()?.devivGamePanel?.GetComponent<DevivGamePanel>();
 
     private static Vector2 Screen(Camera camera, Vector3 world)
     {

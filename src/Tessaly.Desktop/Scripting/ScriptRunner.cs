@@ -11,6 +11,9 @@ public sealed class ScriptRunner
 {
     private const int ResizeTimeoutFrames = 120;
 
+    // A greedy hand can leave cells no block fits: a lost try is played again with the blocks that come next.
+    private const int WinTries = 8;
+
     private readonly ScreenshotScript script;
     private readonly string outputDir;
     private int next;
@@ -21,6 +24,14 @@ public sealed class ScriptRunner
     private ScriptStep? playing;
     private int placesLeft;
     private float keepUntil;
+
+    private int winTriesLeft;
+
+    // Standing orders that go on every frame, also once the steps have run out (what a benchmark measures).
+    private Vector2? wiggle;
+    private bool wiggled;
+    private bool countUp;
+    private bool holdDealing;
 
     public ScriptRunner(ScreenshotScript script, string outputDir)
     {
@@ -45,6 +56,14 @@ public sealed class ScriptRunner
     {
         PendingShot = null;
         PendingZoom = null;
+        RunSteps(input, window);
+
+        // After the steps, so an order's input never holds them up.
+        KeepStandingOrders(input);
+    }
+
+    private void RunSteps(InputCollector input, DesktopWindow window)
+    {
         if (Finished)
         {
             return;
@@ -84,7 +103,23 @@ public sealed class ScriptRunner
         if (playing is { } play)
         {
             // A play step waits for a block on the conveyor, then drives the pointer like a player's hand.
-            if (!ScriptPlayer.IsPlaying() || PlayStepDone(play))
+            if (play.Command == ScriptCommand.Win)
+            {
+                if (ScriptPlayer.IsWon() || winTriesLeft <= 0)
+                {
+                    playing = null;
+                }
+                else if (ScriptPlayer.IsLostShown())
+                {
+                    winTriesLeft--;
+                    ScriptPlayer.Start(ScriptPlayer.LastStarted);
+                }
+                else if (ScriptPlayer.IsPlaying() && !ScriptPlayer.IsDecided() && !CallNextFigureWhenNothingToFill())
+                {
+                    ScriptPlayer.TryTakeBlock(input, ScriptPlayer.Aim.Win);
+                }
+            }
+            else if (!ScriptPlayer.IsPlaying() || PlayStepDone(play))
             {
                 playing = null;
             }
@@ -94,6 +129,10 @@ public sealed class ScriptRunner
                 {
                     ScriptPlayer.TryTakeBlock(input, ScriptPlayer.Aim.Bin);
                 }
+            }
+            else if (play.Command == ScriptCommand.Lose)
+            {
+                // Hands off: the conveyor fills up until it jams.
             }
             else if (ScriptPlayer.TryTakeBlock(input, AimOf(play.Command)))
             {
@@ -168,8 +207,33 @@ public sealed class ScriptRunner
                 playing = step;
                 placesLeft = step.Command is ScriptCommand.Place or ScriptCommand.Bin ? step.A : 1;
                 break;
+            case ScriptCommand.Win:
+            case ScriptCommand.Lose:
+                playing = step;
+                winTriesLeft = WinTries;
+                break;
             case ScriptCommand.Release:
+                wiggle = null;
                 input.Enqueue(new PointerEvent(PointerEventKind.Up, ScriptPlayer.HeldPointer, true));
+                break;
+            case ScriptCommand.Browse:
+                ScriptPlayer.Browse(step.Name);
+                break;
+            case ScriptCommand.Spawn:
+                ScriptPlayer.CallNextFigure();
+                break;
+            case ScriptCommand.Hold:
+                ScriptPlayer.Hold(input, new Vector2(step.A, step.B));
+                break;
+            case ScriptCommand.Wiggle:
+                wiggle = new Vector2(step.A, step.B);
+                break;
+            case ScriptCommand.CountUp:
+                countUp = true;
+                break;
+            case ScriptCommand.Queue:
+                ScriptPlayer.QueueConveyor();
+                holdDealing = true;
                 break;
         }
     }
@@ -179,8 +243,31 @@ public sealed class ScriptRunner
         ScriptCommand.Place or ScriptCommand.Bin => placesLeft <= 0,
         ScriptCommand.Keep => FrameTime.Now >= keepUntil,
         ScriptCommand.Fill => ScriptPlayer.FilledPercent() >= step.A,
+        ScriptCommand.Lose => ScriptPlayer.IsDecided(),
         _ => false,
     };
+
+    private void KeepStandingOrders(InputCollector input)
+    {
+        if (wiggle is { } by && input.PendingPointerEvents == 0)
+        {
+            wiggled = !wiggled;
+            input.Enqueue(new PointerEvent(PointerEventKind.Move, wiggled ? ScriptPlayer.HeldPointer + by : ScriptPlayer.HeldPointer, true));
+        }
+
+        if (countUp)
+        {
+            ScriptPlayer.CountAgain();
+        }
+
+        if (holdDealing)
+        {
+            ScriptPlayer.HoldDealing();
+        }
+    }
+
+    // Every figure in view is filled: the next one is called instead of binning blocks while it drifts in.
+    private static bool CallNextFigureWhenNothingToFill() => Camera.Main is { } camera && ScriptPlayer.HurryMarathon(camera);
 
     private static ScriptPlayer.Aim AimOf(ScriptCommand command) => command switch
     {
