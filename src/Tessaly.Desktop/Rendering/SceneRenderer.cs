@@ -69,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
             var items = queue.Items;
 
             // One static camera's picture is kept; it covers the window, so only a camera that clears qualifies.
-            if (!keptThisFrame && camera.IsStatic && camera.ClearsBackground && StaticLayer.CanKeep(items))
+            if (!keptThisFrame && camera.IsStatic && camera.ClearsBackground && KeptSprites.CanKeep(items))
             {
                 keptThisFrame = true;
                 DrawKept(camera, items, curveDetail, width, height);

@@ -1,60 +1,29 @@
 using System.Numerics;
 using Raylib_cs;
-using Tessaly.Platform;
 
 namespace Tessaly.Desktop;
 
 /// <summary>
 /// The kept picture of a static camera: drawn into a texture once and shown as one opaque quad until a sprite it
-/// drew (or the window) changes. The texture has twice the window's resolution: render textures are not
-/// multisampled, and the 2x2 average of the bilinear read stands in for the window's multisampled edges.
+/// drew (or the window) changes.
 /// </summary>
 public sealed class StaticLayer : IDisposable
 {
-    private const int Supersample = 2;
+    // Render textures are not multisampled; 2 gives smoother edges than the window's own multisampling under
+    // llvmpipe but costs four times the texture memory, which the menu's memory budget does not allow.
+    private const int Supersample = 1;
 
     private RenderTexture2D target;
-    private DrawnSprite[] drawn = new DrawnSprite[8];
-    private int drawnCount;
+    private readonly KeptSprites shown = new();
     private int width;
     private int height;
-    private bool current;
 
     /// <summary>How many times the picture was drawn afresh.</summary>
     public int RedrawCount { get; private set; }
 
-    /// <summary>Only sprites can be kept: text may change without its matrix moving, and particles always move.</summary>
-    public static bool CanKeep(ReadOnlySpan<RenderItem> items)
-    {
-        for (int i = 0; i < items.Length; i++)
-        {
-            if (items[i].Kind != RenderItemKind.Sprite)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     /// <summary>Whether the kept picture shows exactly these sprites at this window size.</summary>
-    public bool Shows(ReadOnlySpan<RenderItem> items, int screenWidth, int screenHeight)
-    {
-        if (!current || screenWidth != width || screenHeight != height || items.Length != drawnCount)
-        {
-            return false;
-        }
-
-        for (int i = 0; i < items.Length; i++)
-        {
-            if (!drawn[i].Matches(items[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool Shows(ReadOnlySpan<RenderItem> items, int screenWidth, int screenHeight) =>
+        target.Id != 0 && shown.Matches(items, screenWidth, screenHeight);
 
     /// <summary>Starts drawing the picture afresh: later draws go into the texture, in screen pixels.</summary>
     public void Begin(int screenWidth, int screenHeight)
@@ -76,24 +45,12 @@ public sealed class StaticLayer : IDisposable
     {
         Raylib.EndTextureMode();
         LoadScreenProjection(width, height);
-        if (drawn.Length < items.Length)
-        {
-            drawn = new DrawnSprite[Math.Max(items.Length, drawn.Length * 2)];
-        }
-
-        for (int i = 0; i < items.Length; i++)
-        {
-            drawn[i] = DrawnSprite.Of(items[i]);
-        }
-
-        Array.Clear(drawn, items.Length, Math.Max(0, drawnCount - items.Length));
-        drawnCount = items.Length;
-        current = true;
+        shown.Remember(items, width, height);
         RedrawCount++;
     }
 
     /// <summary>Forgets the picture, e.g. when the texture may have been drawn only in part.</summary>
-    public void Invalidate() => current = false;
+    public void Invalidate() => shown.Forget();
 
     /// <summary>Shows the picture over the whole window, replacing what is there.</summary>
     public void Show(QuadBatch batch)
@@ -164,35 +121,6 @@ public sealed class StaticLayer : IDisposable
             target = default;
         }
 
-        current = false;
-    }
-
-    /// <summary>What a sprite looked like when drawn: everything that decides its pixels.</summary>
-    private readonly struct DrawnSprite
-    {
-        private readonly Sprite? sprite;
-        private readonly SpriteDefinition? definition;
-        private readonly Tessaly.Platform.Color color;
-        private readonly Vector3 scale;
-        private readonly Matrix4x4 localToScreen;
-
-        private DrawnSprite(Sprite sprite, in Matrix4x4 localToScreen)
-        {
-            this.sprite = sprite;
-            definition = sprite.Definition;
-            color = sprite.Color;
-            scale = sprite.Scale;
-            this.localToScreen = localToScreen;
-        }
-
-        public static DrawnSprite Of(in RenderItem item) => new((Sprite)item.Component, item.LocalToScreen);
-
-        public bool Matches(in RenderItem item) =>
-            item.Component is Sprite now
-            && ReferenceEquals(now, sprite)
-            && ReferenceEquals(now.Definition, definition)
-            && now.Color == color
-            && now.Scale == scale
-            && item.LocalToScreen == localToScreen;
+        shown.Forget();
     }
 }
