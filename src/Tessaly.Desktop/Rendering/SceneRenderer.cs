@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextCache texts = new();
     private readonly QuadBatch batch = new();
     private readonly GeometryCache geometry = new();
+    private readonly StaticLayer kept = new();
     private readonly AtlasEntry disc;
 
     public SceneRenderer()
@@ -36,6 +37,8 @@ public sealed class SceneRenderer : IDisposable
 
     public GeometryCache Geometry => geometry;
 
+    public StaticLayer Kept => kept;
+
     /// <summary>Draws one frame between raylib's BeginDrawing and the swap; all of it is flushed on return.</summary>
     public void Draw()
     {
@@ -43,11 +46,7 @@ public sealed class SceneRenderer : IDisposable
         int height = Screen.Height;
         batch.BeginFrame();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, 0, height, -10, 10);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        StaticLayer.LoadScreenProjection(width, height);
 
         // A card turned past 90 degrees shows its back; nothing is culled.
         Rlgl.DisableBackfaceCulling();
@@ -61,36 +60,28 @@ public sealed class SceneRenderer : IDisposable
         }
 
         queue.Collect();
+        bool keptThisFrame = false;
         float curveDetail = MathF.Max(1f, CurveDetailForHeight / height);
         for (int c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
-            if (camera.ClearsBackground)
-            {
-                batch.Close();
-                Rlgl.DrawRenderBatchActive();
-                var bg = PremultipliedColor.From(camera.BackgroundColor.WithAlpha(1f));
-                Raylib.ClearBackground(new Raylib_cs.Color(bg.R, bg.G, bg.B, (byte)255));
-            }
-
             queue.Prepare(camera);
             var items = queue.Items;
-            for (int i = 0; i < items.Length; i++)
+
+            // One static camera's picture is kept; it covers the window, so only a camera that clears qualifies.
+            if (!keptThisFrame && camera.IsStatic && camera.ClearsBackground && KeptSprites.CanKeep(items))
             {
-                ref readonly var item = ref items[i];
-                switch (item.Kind)
-                {
-                    case RenderItemKind.Sprite:
-                        DrawSprite(item, curveDetail, width, height);
-                        break;
-                    case RenderItemKind.Text:
-                        DrawText(item);
-                        break;
-                    case RenderItemKind.Particles:
-                        DrawParticles(item, queue.WorldToScreen);
-                        break;
-                }
+                keptThisFrame = true;
+                DrawKept(camera, items, curveDetail, width, height);
+                continue;
             }
+
+            if (camera.ClearsBackground)
+            {
+                Clear(camera);
+            }
+
+            DrawItems(items, curveDetail, width, height);
         }
 
         batch.Close();
@@ -105,6 +96,52 @@ public sealed class SceneRenderer : IDisposable
     {
         atlas.Dispose();
         fonts.Dispose();
+        kept.Dispose();
+    }
+
+    private void Clear(Camera camera)
+    {
+        batch.Close();
+        Rlgl.DrawRenderBatchActive();
+        var bg = PremultipliedColor.From(camera.BackgroundColor.WithAlpha(1f));
+        Raylib.ClearBackground(new Raylib_cs.Color(bg.R, bg.G, bg.B, (byte)255));
+    }
+
+    private void DrawKept(Camera camera, ReadOnlySpan<RenderItem> items, float curveDetail, int width, int height)
+    {
+        batch.Close();
+        if (!kept.Shows(items, width, height))
+        {
+            kept.Begin(width, height);
+            Clear(camera);
+            DrawItems(items, curveDetail, width, height);
+            batch.Close();
+            atlas.FinishUploads();
+            Rlgl.DrawRenderBatchActive();
+            kept.End(items);
+        }
+
+        kept.Show(batch);
+    }
+
+    private void DrawItems(ReadOnlySpan<RenderItem> items, float curveDetail, int width, int height)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            switch (item.Kind)
+            {
+                case RenderItemKind.Sprite:
+                    DrawSprite(item, curveDetail, width, height);
+                    break;
+                case RenderItemKind.Text:
+                    DrawText(item);
+                    break;
+                case RenderItemKind.Particles:
+                    DrawParticles(item, queue.WorldToScreen);
+                    break;
+            }
+        }
     }
 
     private static bool OffScreen(Vector2 a, Vector2 b, Vector2 c, Vector2 d, int width, int height) =>

@@ -38,6 +38,12 @@ public sealed class Camera : Component
     /// <summary>Marks the main camera; without one, the first running camera serves.</summary>
     public bool IsMain { get; set; }
 
+    /// <summary>
+    /// Marks a camera whose picture rarely changes (a backdrop): a renderer may keep what it drew and show that
+    /// again until something it drew changes.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>Nearest and farthest distance along the view that is drawn.</summary>
     public float NearClip { get; set; } = -1000f;
 

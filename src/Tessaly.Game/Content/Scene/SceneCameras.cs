@@ -23,6 +23,7 @@ public sealed class SceneCameras
     {
         var holder = new SceneObject("Cameras", parent);
         var background = Make(holder, "BackgroundCamera", -1f, SceneLayers.BACKGROUND, clears: true);
+        background.IsStatic = true;
         var screens = Make(holder, "MainCamera", 0f, SceneLayers.SCREENS, clears: false);
         screens.IsMain = true;
         screens.SceneObject.AddComponent<ToolkitCamera>();
