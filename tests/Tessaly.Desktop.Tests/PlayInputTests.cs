@@ -1,17 +1,24 @@
-using Raylib_cs;
 using Tessaly.Platform;
 
 namespace Tessaly.Desktop.Tests;
 
 public sealed class PlayInputTests
 {
+    /// <summary>Each play key has the host's key of the same name, and that host key comes back as the play key.</summary>
     [Theory]
-    [InlineData(KeyboardKey.Delete, Key.Delete)]
-    [InlineData(KeyboardKey.Backspace, Key.Backspace)]
-    [InlineData(KeyboardKey.R, Key.R)]
-    [InlineData(KeyboardKey.Space, Key.Space)]
-    [InlineData(KeyboardKey.P, Key.P)]
-    public void ThePlayKeys_ReachTheGame(KeyboardKey raylib, Key key) => Assert.Equal(key, KeyMap.ToKey(raylib));
+    [InlineData(Key.Delete)]
+    [InlineData(Key.Backspace)]
+    [InlineData(Key.R)]
+    [InlineData(Key.Space)]
+    [InlineData(Key.P)]
+    public void ThePlayKeys_ReachTheGame(Key key)
+    {
+        var pairs = KeyMap.All.ToArray();
+        var (_, hostKey) = Assert.Single(pairs, p => p.Key == key);
+
+        Assert.Equal(key.ToString(), hostKey.ToString());
+        Assert.Equal(key, KeyMap.ToKey(hostKey));
+    }
 
     [Theory]
     [InlineData("play dog", ScriptCommand.Play, 0, "dog")]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Tessaly.Game.Content.Scene;
 using Tessaly.Platform;
 
 namespace Tessaly.Desktop;
@@ -18,6 +19,7 @@ public static class FrameBenchmark
     private const int Rounds = 3;
     private const int FramesPerRound = 300;
     private const int MaxScriptFrames = 60 * 600;
+    private const int MaxWarmUpFrames = 60 * 60;
 
     public static int Run(DesktopHost host, int spriteCount, ScriptRunner? script = null)
     {
@@ -32,7 +34,8 @@ public static class FrameBenchmark
             AddCrowd(DemoArt.Create(), spriteCount);
         }
 
-        for (int i = 0; i < WarmUpFrames; i++)
+        // A steady frame comes after the clips made in the background, whose allocations are not the frame's.
+        for (int i = 0; i < WarmUpFrames || (!GameScene.SoundsReady && i < MaxWarmUpFrames); i++)
         {
             script?.BeforeFrame(host.Input, host.Window);
             host.RunFrame(paced: false);

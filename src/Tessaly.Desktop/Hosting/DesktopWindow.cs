@@ -27,17 +27,18 @@ public sealed class DesktopWindow : IDisposable
     public static bool AntiAliasingRequested =>
         Environment.GetEnvironmentVariable("TESSALY_NO_AA") is not ("1" or "true" or "yes");
 
+    /// <summary>The flags the game's window opens with; the benchmarks' minimal window opens with the same.</summary>
+    public static ConfigFlags WindowFlags(bool antiAliasing)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        return antiAliasing ? flags | ConfigFlags.Msaa4xHint : flags;
+    }
+
     public static DesktopWindow Open(int width, int height)
     {
         var window = new DesktopWindow { AntiAliasing = AntiAliasingRequested };
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
-        if (window.AntiAliasing)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(WindowFlags(window.AntiAliasing));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -30,6 +30,9 @@ public static class GameScene
 
     private static GameSounds? clips;
 
+    /// <summary>Whether the clips made in the background are all done (true when no game was built).</summary>
+    public static bool SoundsReady => clips == null || clips.Done.IsCompleted;
+
     /// <summary>Builds and starts the game; returns its controller.</summary>
     public static Tessaly Build()
     {
