@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaly.Game;
 using Tessaly.Platform;
+using GameController = Tessaly.Game.Tessaly;
 
 namespace Tessaly.Desktop;
 
@@ -15,7 +16,7 @@ public static class MarathonBenchScene
 
     public static void Prepare(DesktopHost host)
     {
-        var controller = Tessaly.Game.Tessaly.Get()!;
+        var controller = GameController.Get()!;
         Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
         host.RunFrame(paced: false);
         controller.SetLongRunMode("earth_1");
@@ -35,7 +36,7 @@ public static class MarathonBenchScene
         while (used < room)
         {
             panel.GenerateBlockInstantly();
-            used += 2f * Tessaly.Game.Tessaly.SHAPES_SCALE * conveyor.listBlocks[^1].collRadius;
+            used += 2f * GameController.SHAPES_SCALE * conveyor.listBlocks[^1].collRadius;
         }
 
         // The window's frames take real time: with the clock wound back the conveyor stays as it is for the whole run.

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using PlatformLog = Tessaly.Platform.Log;
 
 namespace Tessaly.Desktop;
 
@@ -110,7 +111,7 @@ public sealed unsafe class FontAtlas : IDisposable
     {
         foreach (string message in draft.Messages)
         {
-            Tessaly.Platform.Log.Write(message);
+            PlatformLog.Write(message);
         }
 
         if (draft.Glyphs == null)

@@ -1,3 +1,5 @@
+using GameFont = Tessaly.Platform.Font;
+
 namespace Tessaly.Desktop;
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed class FontLibrary : IDisposable
 
     public FontFace Bold => atlas.Faces[1];
 
-    public FontFace Get(Tessaly.Platform.Font font) => font.Bold ? Bold : Regular;
+    public FontFace Get(GameFont font) => font.Bold ? Bold : Regular;
 
     public void Dispose() => atlas.Dispose();
 

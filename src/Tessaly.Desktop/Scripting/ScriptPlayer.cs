@@ -130,14 +130,14 @@ public static class ScriptPlayer
         float used = 0f;
         foreach (var block in conveyor.listBlocks)
         {
-            used += 2f * Tessaly.Game.Tessaly.SHAPES_SCALE * block.collRadius;
+            used += 2f * GameController.SHAPES_SCALE * block.collRadius;
         }
 
         while (used < room - 1.5f)
         {
             Panel()!.GenerateBlockInstantly();
             var added = conveyor.listBlocks[^1];
-            used += 2f * Tessaly.Game.Tessaly.SHAPES_SCALE * added.collRadius;
+            used += 2f * GameController.SHAPES_SCALE * added.collRadius;
             if (used > room - 0.05f)
             {
                 // One that would reach the line is taken back unseen.
