@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Autoplay;
 using Tessaly.Game;
 using Tessaly.Platform;
 using Controller = Tessaly.Game.Tessaly;

@@ -25,7 +25,7 @@ namespace Tessaly.Desktop;
 /// release                let go of the pointer where it is
 /// bin N                  N times: take the first block off the conveyor and drop it on the bin
 /// keep N                 let N seconds of game time pass, binning blocks so the conveyor never holds more than two
-/// win                    place blocks until the level is won (a marathon's next figures are called in early)
+/// win                    play as a careful player until the level is won (a marathon's next figures are called in early)
 /// lose                   touch nothing until the conveyor jams and the level is lost
 /// spawn                  the marathon's next figure enters now instead of after its wait
 /// hold X Y               press at (X, Y) and keep holding

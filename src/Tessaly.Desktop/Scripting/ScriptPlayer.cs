@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tessaly.Autoplay;
 using Tessaly.Game;
 using Tessaly.Platform;
 using GameController = Tessaly.Game.Tessaly;
+using ScreenSize = Tessaly.Platform.Screen;
 
 namespace Tessaly.Desktop;
 
@@ -15,6 +17,11 @@ public static class ScriptPlayer
     private const int MoveFrames = 8;
 
     private static readonly PlacementProbe Probe = new();
+
+    // The careful hand of the win step, which plans around the holes a first fit would leave; a new one per level.
+    private static PlacementFinder planner = new();
+    private static readonly List<ShapeBlock> Seen = new();
+    private static readonly List<ShapeFigure> Open = new();
 
     public enum Aim
     {
@@ -39,6 +46,7 @@ public static class ScriptPlayer
     public static void Start(string name)
     {
         LastStarted = name;
+        planner = new PlacementFinder();
         var controller = GameController.Get();
         if (controller == null)
         {
@@ -213,10 +221,25 @@ public static class ScriptPlayer
 
         var block = conveyor.listBlocks[0];
         bool binned = false;
-        var press = Screen(camera, block.Transform.Position);
         Vector3 dropWorld;
         int turns = 0;
-        if (aim == Aim.Rest)
+        if (aim == Aim.Win)
+        {
+            var plan = Plan(panel, camera);
+            if (plan == null && conveyor.GetListCount() < WinPatience)
+            {
+                return false;
+            }
+
+            block = plan?.Block ?? Cheapest(conveyor);
+            aim = plan == null ? Aim.Bin : Aim.Place;
+            binned = plan == null;
+            turns = plan?.Turns ?? 0;
+            dropWorld = plan == null
+                ? panel.trashPrzycisk?.Transform.Position ?? Vector3.Zero
+                : new Vector3(PlacementFinder.Place(plan.Anchor.Figure.shapeElements![plan.Anchor.Index]) - plan.AnchorOffset, 0f) - panel.pointerOffset;
+        }
+        else if (aim == Aim.Rest)
         {
             dropWorld = new Vector3(-camera.HalfWidth + 4.5f, 0.5f, 0f) - panel.pointerOffset;
         }
@@ -237,6 +260,8 @@ public static class ScriptPlayer
             binned = aim != Aim.Bin;
             aim = aim is Aim.Hover or Aim.Win ? Aim.Place : aim;
         }
+
+        var press = Screen(camera, block.Transform.Position);
 
         // Marathon figures drift left while the hand moves.
         if (panel.longRunScript is { longRunMode: true })
@@ -264,6 +289,51 @@ public static class ScriptPlayer
         }
 
         return !binned;
+    }
+
+    private static Placement? Plan(DevivGamePanel panel, Camera camera)
+    {
+        Seen.Clear();
+        foreach (var block in panel.blockPanel!.listBlocks)
+        {
+            if (block.SceneObject.ActiveInScene && !block.blockPlaced)
+            {
+                Seen.Add(block);
+                planner.Outlook.See(block);
+            }
+        }
+
+        Open.Clear();
+        foreach (var figure in Figures(panel))
+        {
+            if (!PlacementProbe.IsTurning(figure))
+            {
+                Open.Add(figure);
+            }
+        }
+
+        return planner.FindBest(Seen, Open, (block, figure, place) =>
+        {
+            // The finger must stay in view, and the drop must go to the figure meant.
+            var finger = Screen(camera, new Vector3(place, 0f) - panel.pointerOffset);
+            bool onScreen = finger.X > 2f && finger.Y > 2f && finger.X < ScreenSize.Width - 2f && finger.Y < ScreenSize.Height - 2f;
+            return onScreen && PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, place.X) == figure;
+        });
+    }
+
+    // Nothing fits: the bin takes the block that costs least.
+    private static ShapeBlock Cheapest(BlocksPanel conveyor)
+    {
+        var cheapest = conveyor.listBlocks[0];
+        foreach (var block in conveyor.listBlocks)
+        {
+            if (block.GetTrashPenalty() < cheapest.GetTrashPenalty())
+            {
+                cheapest = block;
+            }
+        }
+
+        return cheapest;
     }
 
     /// <summary>Turns the block through its steps (ending as it began) and lays it on each free cell its first cell could cover.</summary>

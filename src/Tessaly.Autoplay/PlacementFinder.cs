@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessaly.Game;
 using Tessaly.Platform;
 
-namespace Tessaly.Bot;
+namespace Tessaly.Autoplay;
 
 /// <summary>
 /// The careful player's eye: for each block on the conveyor and each of its turns, every way its cells can lie on

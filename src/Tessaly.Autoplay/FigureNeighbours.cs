@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessaly.Game;
 
-namespace Tessaly.Bot;
+namespace Tessaly.Autoplay;
 
 /// <summary>
 /// Which cells of a figure touch, judged from their places in the figure's own frame, so that a moving or turning

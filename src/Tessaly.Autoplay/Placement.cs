@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessaly.Game;
 
-namespace Tessaly.Bot;
+namespace Tessaly.Autoplay;
 
 /// <summary>
 /// A way to lay one conveyor block on a figure: the turn it needs, the figure cell its first cell goes to, and the

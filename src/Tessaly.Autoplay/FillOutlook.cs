@@ -1,6 +1,6 @@
 using Tessaly.Game;
 
-namespace Tessaly.Bot;
+namespace Tessaly.Autoplay;
 
 /// <summary>
 /// What the player has learnt of the blocks a level deals: how often each kind came, and every way each kind can
