@@ -47,6 +47,9 @@ public static class FrameBenchmark
         double drawTotal = 0;
         double swapTotal = 0;
         long allocated = 0;
+        long stepBytes = 0;
+        long drawBytes = 0;
+        long scriptBytes = 0;
         long allocatedAllThreads = 0;
         int collections = GC.CollectionCount(0);
         for (int round = 0; round < Rounds; round++)
@@ -64,8 +67,12 @@ public static class FrameBenchmark
             start = Stopwatch.GetTimestamp();
             for (int i = 0; i < FramesPerRound; i++)
             {
+                long beforeScript = GC.GetAllocatedBytesForCurrentThread();
                 script?.BeforeFrame(host.Input, host.Window);
+                scriptBytes += GC.GetAllocatedBytesForCurrentThread() - beforeScript;
                 host.RunFrame(paced: false);
+                stepBytes += host.LastStepBytes;
+                drawBytes += host.LastDrawBytes;
                 stepTotal += host.LastStepSeconds;
                 drawTotal += host.LastDrawSeconds;
                 swapTotal += host.LastSwapSeconds;
@@ -83,7 +90,7 @@ public static class FrameBenchmark
             $"bench: {Screen.Width}x{Screen.Height}, scene + {spriteCount} extra sprites, {batch.QuadCount} quads, {batch.TriangleCount} triangles, {batch.TextureSwitches} batch runs, {frames} frames\n"
             + $"bench: empty raylib frame   {emptyTotal / frames:0.000} ms\n"
             + $"bench: scene frame          {sceneTotal / frames:0.000} ms (engine step {stepTotal * 1000 / frames:0.000} ms, drawing {drawTotal * 1000 / frames:0.000} ms, swap {swapTotal * 1000 / frames:0.000} ms)\n"
-            + $"bench: allocated per frame  {(double)allocated / frames:0.0} bytes ({GC.CollectionCount(0) - collections} gen-0 collections)\n"
+            + $"bench: allocated per frame  {(double)allocated / frames:0.0} bytes ({GC.CollectionCount(0) - collections} gen-0 collections; engine step {(double)stepBytes / frames:0.0}, drawing {(double)drawBytes / frames:0.0}, script {(double)scriptBytes / frames:0.0})\n"
             + $"bench: allocated per frame, all threads {(double)allocatedAllThreads / frames:0.0} bytes");
         Console.WriteLine(report);
         return 0;

@@ -46,6 +46,12 @@ public sealed class DesktopHost : IDisposable
 
     public double LastSwapSeconds { get; private set; }
 
+    /// <summary>Bytes the last frame's engine step allocated on the frame thread.</summary>
+    public long LastStepBytes { get; private set; }
+
+    /// <summary>Bytes the last frame's drawing allocated on the frame thread.</summary>
+    public long LastDrawBytes { get; private set; }
+
     /// <summary>Frames until the game quits, the window closes, the script ends or <paramref name="maxFrames"/> (0: no limit) pass.</summary>
     public void Run(int maxFrames, ScriptRunner? script)
     {
@@ -86,10 +92,12 @@ public sealed class DesktopHost : IDisposable
         firstFrame = false;
         lastFrameStart = now;
         long t0 = Stopwatch.GetTimestamp();
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
 
         // The loop keeps running while the window is resized, so audio streams stay fed.
         FrameRoutine.Run(frame, delta);
         long t1 = Stopwatch.GetTimestamp();
+        long bytes1 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.BeginDrawing();
         if (Overlay is not { CoversScreen: true })
         {
@@ -98,6 +106,8 @@ public sealed class DesktopHost : IDisposable
 
         Overlay?.Draw();
         long t2 = Stopwatch.GetTimestamp();
+        LastStepBytes = bytes1 - bytes0;
+        LastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes1;
         if (screenshot != null)
         {
             ScreenCapture.Save(screenshot, zoom);

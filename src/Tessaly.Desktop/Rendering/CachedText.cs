@@ -27,8 +27,11 @@ public sealed class CachedText
         float padding = face.Padding;
         float textureWidth = face.TextureWidth;
         float textureHeight = face.TextureHeight;
-        foreach (var glyph in layout.Glyphs)
+        // By index: a foreach over the read-only list would box its enumerator on every rebuild.
+        var glyphs = layout.Glyphs;
+        for (int g = 0; g < glyphs.Count; g++)
         {
+            var glyph = glyphs[g];
             int index = face.IndexOf(glyph.Codepoint);
             var info = face.GlyphAt(index);
             var rect = face.RectAt(index);

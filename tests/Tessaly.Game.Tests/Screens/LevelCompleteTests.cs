@@ -96,6 +96,28 @@ public sealed class LevelCompleteTests : BrowserTest
     }
 
     [Theory]
+    [InlineData("dog")]
+    [InlineData("butterfly")]
+    public void TheWonFigure_IsShownAtHalfSize_CentredOnTheScreen(string figure)
+    {
+        Win("earth_1", figure, 40, noThrow: true);
+
+        var shape = Controller.devivGamePanel!.GetComponent<DevivGamePanel>()!.currentShape!;
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        foreach (var cell in shape.shapeElements!)
+        {
+            var at = cell.Transform.Position;
+            (left, right) = (Math.Min(left, at.X), Math.Max(right, at.X));
+            (bottom, top) = (Math.Min(bottom, at.Y), Math.Max(top, at.Y));
+        }
+
+        var middle = Controller.devivLevelComplete!.Transform.Position;
+        Assert.Equal(0.5f, shape.Transform.LossyScale.X, 3);
+        Assert.Equal(middle.X, (left + right) / 2f, 0.4f);
+        Assert.Equal(middle.Y, (bottom + top) / 2f, 0.4f);
+    }
+
+    [Theory]
     [InlineData(1, 1f)]
     [InlineData(64, 1f)]
     [InlineData(600, 1f)]

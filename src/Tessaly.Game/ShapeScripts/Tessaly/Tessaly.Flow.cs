@@ -228,9 +228,10 @@ public sealed partial class Tessaly
         }
         else if (screen != null && panel?.currentShape != null)
         {
+            // A figure's origin is not its middle: its offset, halved with it, centres it.
             var figure = panel.currentShape.Transform;
             figure.SetParent(screen, worldPositionStays: true);
-            figure.LocalPosition = Vector3.Zero;
+            figure.LocalPosition = 0.5f * panel.currentShape.shapeOffset;
             figure.LocalScale = new Vector3(0.5f);
         }
 
