@@ -27,6 +27,8 @@ public sealed class PlayInputTests
     [InlineData("fill 50", ScriptCommand.Fill, 50, "")]
     [InlineData("bin 2", ScriptCommand.Bin, 2, "")]
     [InlineData("keep 52", ScriptCommand.Keep, 52, "")]
+    [InlineData("after 21500", ScriptCommand.After, 21500, "")]
+    [InlineData("pass 250", ScriptCommand.Pass, 250, "")]
     [InlineData("hover", ScriptCommand.Hover, 0, "")]
     [InlineData("rest", ScriptCommand.Rest, 0, "")]
     [InlineData("release", ScriptCommand.Release, 0, "")]
@@ -44,6 +46,8 @@ public sealed class PlayInputTests
     [InlineData("fill 101")]
     [InlineData("play")]
     [InlineData("hover 2")]
+    [InlineData("after -5")]
+    [InlineData("pass")]
     public void AMistakenPlayStep_FailsWithItsLine(string line) =>
         Assert.Throws<FormatException>(() => ScreenshotScript.Parse([line]));
 }

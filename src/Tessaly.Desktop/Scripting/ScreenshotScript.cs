@@ -17,6 +17,8 @@ namespace Tessaly.Desktop;
 /// quit                   end the run
 /// browse NAME            open the figure browser of the scenario NAME
 /// play NAME              start the figure NAME, or the marathon of the scenario NAME, as a figure tile would
+/// after MS              let game time pass until MS milliseconds have gone by since the last play step
+/// pass MS               let MS milliseconds of game time pass (frames can be slower than 60 a second)
 /// seed N                 seed the game's random numbers, so the blocks dealt are the same each run
 /// place N                N times: take the first block off the conveyor and drag it where it fits (bin it if it fits nowhere)
 /// fill P                 place blocks until P percent of the figure's cells are covered
@@ -95,6 +97,8 @@ public sealed class ScreenshotScript
             "quit" when parts.Length == 1 => new ScriptStep(ScriptCommand.Quit),
             "browse" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Browse, Name: parts[1]),
             "play" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Play, Name: parts[1]),
+            "after" when allNumbers && numbers.Length == 1 && numbers[0] >= 0 => new ScriptStep(ScriptCommand.After, numbers[0]),
+            "pass" when allNumbers && numbers.Length == 1 && numbers[0] >= 0 => new ScriptStep(ScriptCommand.Pass, numbers[0]),
             "seed" when allNumbers && numbers.Length == 1 => new ScriptStep(ScriptCommand.Seed, numbers[0]),
             "place" when allNumbers && numbers.Length == 1 && numbers[0] > 0 => new ScriptStep(ScriptCommand.Place, numbers[0]),
             "fill" when allNumbers && numbers.Length == 1 && numbers[0] is > 0 and <= 100 => new ScriptStep(ScriptCommand.Fill, numbers[0]),

@@ -29,4 +29,6 @@ public enum ScriptCommand
     CountUp,
     Queue,
     Browse,
+    After,
+    Pass,
 }

@@ -25,6 +25,10 @@ public sealed class ScriptRunner
     private int placesLeft;
     private float keepUntil;
 
+    // Game time at the last play step, and the game time an after or pass step waits for.
+    private float levelStart;
+    private float afterUntil = float.NegativeInfinity;
+
     private int winTriesLeft;
 
     // Standing orders that go on every frame, also once the steps have run out (what a benchmark measures).
@@ -72,6 +76,11 @@ public sealed class ScriptRunner
         if (waitFrames > 0)
         {
             waitFrames--;
+            return;
+        }
+
+        if (FrameTime.Now < afterUntil)
+        {
             return;
         }
 
@@ -191,6 +200,13 @@ public sealed class ScriptRunner
                 break;
             case ScriptCommand.Play:
                 ScriptPlayer.Start(step.Name);
+                levelStart = FrameTime.Now;
+                break;
+            case ScriptCommand.After:
+                afterUntil = levelStart + (step.A / 1000f);
+                break;
+            case ScriptCommand.Pass:
+                afterUntil = FrameTime.Now + (step.A / 1000f);
                 break;
             case ScriptCommand.Seed:
                 RandomSource.Seed(step.A);

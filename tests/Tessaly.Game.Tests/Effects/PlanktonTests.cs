@@ -61,6 +61,7 @@ public class PlanktonTests
     {
         var block = PlaceAt(new Vector3(0f, 8f, 0f), figure.shapeElements![0]);
         var fish = plankton.fishObject!.Transform;
+        float middleY = EffectFigure.Middle(figure).Y;
         float minY = 0f, maxY = 0f, minX = 25f;
 
         for (int i = 0; i < 400 && !plankton.move; i++)
@@ -77,8 +78,8 @@ public class PlanktonTests
         {
             host.RunFrames(1);
             minX = MathF.Min(minX, fish.LocalPosition.X);
-            minY = MathF.Min(minY, fish.LocalPosition.Y);
-            maxY = MathF.Max(maxY, fish.LocalPosition.Y);
+            minY = MathF.Min(minY, fish.LocalPosition.Y - middleY);
+            maxY = MathF.Max(maxY, fish.LocalPosition.Y - middleY);
         }
 
         Assert.InRange(minX, -25.4f, -25f);

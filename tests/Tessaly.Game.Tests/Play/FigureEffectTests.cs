@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessaly.Platform;
 
 namespace Tessaly.Game.Tests.Play;
@@ -82,6 +83,88 @@ public sealed class FigureEffectTests : PlaySceneTest
 
         Assert.True(block.blockPlaced);
         Assert.True(target.shapeOccupy);
+    }
+
+    [Fact]
+    public void TheFish_CrossesThroughTheMiddleOfATallFigure_AndCarriesABlockPlacedThereAway()
+    {
+        // The octopus stands eight rows tall on the row of its origin: the fish must swim through its middle.
+        var panel = PlayFigure("octopus");
+        var figure = panel.currentShape!;
+        var plankton = figure.SceneObject.GetComponent<EffectPlankton>()!;
+        var middle = EffectFigure.Middle(figure);
+        var middleWorld = figure.Transform.TransformPoint(new Vector3(middle, 0f));
+        var block = PickFirstBlock();
+        Assert.True(PlaceHeldNear(block, figure, middleWorld), "The block fits nowhere near the middle.");
+        Assert.True(block.blockPlaced);
+        int filled = figure.filledShapes;
+
+        var fish = plankton.fishObject!.Transform;
+        float minY = float.MaxValue, maxY = float.MinValue;
+        bool Watch()
+        {
+            minY = MathF.Min(minY, fish.LocalPosition.Y - middle.Y);
+            maxY = MathF.Max(maxY, fish.LocalPosition.Y - middle.Y);
+            BinWhileTheConveyorFills();
+            return plankton.carryBlock != null;
+        }
+
+        Assert.True(Host.RunUntil(Watch, 30 * 60), "The fish carried nothing away.");
+        Assert.Same(block.SceneObject, plankton.carryBlock);
+        Assert.Equal(filled - block.sElements.Length, figure.filledShapes);
+        Assert.DoesNotContain(block, figure.occupyBlocks);
+
+        // Bobbing two units either side of the middle of the cells, not of the figure's foot.
+        Assert.InRange(minY, -2.1f, -1.9f);
+        Assert.InRange(maxY, 1.9f, 2.1f);
+
+        Assert.True(Host.RunUntil(() => { BinWhileTheConveyorFills(); return !plankton.move; }, 10 * 60));
+        Host.RunFrames(1);
+        Assert.True(block.SceneObject.IsDestroyed);
+        Assert.Equal(filled - block.sElements.Length, figure.filledShapes);
+    }
+
+    // Drops the held block on the place where it fits whose block position lies nearest to the given point.
+    private bool PlaceHeldNear(ShapeBlock block, ShapeFigure figure, Vector3 world)
+    {
+        var cell = FirstCell(block);
+        ShapeElement? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var target in figure.shapeElements!)
+        {
+            if (target.shapeOccupy || target.shapeType != cell.shapeType || target.rotationId != cell.rotationId)
+            {
+                continue;
+            }
+
+            var at = block.Transform.Position + (target.Transform.Position - cell.Transform.Position);
+            DragBlockTo(at);
+            float distance = Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(world.X, world.Y));
+            if (Panel.PreviewCells.Count > 0 && distance < bestDistance)
+            {
+                best = target;
+                bestDistance = distance;
+            }
+        }
+
+        if (best == null)
+        {
+            return false;
+        }
+
+        DropCellAt(block, cell, best.Transform.Position);
+        return true;
+    }
+
+    // Keeps the conveyor short of a jam while time passes, throwing the oldest block away as a player would.
+    private void BinWhileTheConveyorFills()
+    {
+        if (Conveyor.listBlocks.Count > 2 && Panel.selectedBlock == null)
+        {
+            Host.Press(ToScreen(Conveyor.listBlocks[0].Transform.Position));
+            Host.PressKey(Key.Delete);
+            Host.Release();
+        }
     }
 
     private static List<Component> Effects(SceneObject figure)

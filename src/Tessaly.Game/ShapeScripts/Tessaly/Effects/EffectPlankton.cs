@@ -6,8 +6,9 @@ namespace Tessaly.Game;
 /// <summary>
 /// A fish that bobs beside the figure and crosses it every 20 seconds at 7 units a second, from whichever side it
 /// waits on. On a crossing it takes the first placed block it passes within 1 unit of off the figure and carries it
-/// away; the block is lost when the fish reaches the far side. Its sides are measured from the middle of the
-/// figure's cells, so that it waits out of sight on both.
+/// away; the block is lost when the fish reaches the far side. Its sides and its bobbing are measured from the
+/// middle of the figure's cells, so that it waits out of sight on both sides and crosses through the figure rather
+/// than along the row of its origin, which lies at the figure's foot.
 /// </summary>
 public sealed class EffectPlankton : Component
 {
@@ -37,10 +38,13 @@ public sealed class EffectPlankton : Component
     public ShapeFigure? currentFigure;
 
     private float middleX;
+    private float middleY;
 
     protected override void Start()
     {
-        middleX = EffectFigure.MiddleX(SceneObject.GetComponent<ShapeFigure>());
+        var middle = EffectFigure.Middle(SceneObject.GetComponent<ShapeFigure>());
+        middleX = middle.X;
+        middleY = middle.Y;
         fishObject = new SceneObject("fish", Transform) { Layer = SceneObject.Layer };
         fishSprite = fishObject.AddComponent<Sprite>();
         var atlas = Tessaly.Get()?.uiAtlasData;
@@ -50,7 +54,7 @@ public sealed class EffectPlankton : Component
         }
 
         startTime = FrameTime.Now;
-        fishObject.Transform.LocalPosition = new Vector3(middleX + border, 0f, -3f);
+        fishObject.Transform.LocalPosition = new Vector3(middleX + border, middleY, -3f);
         moveVector = new Vector3(-1f, 0f, 0f);
         currentFigure = EffectFigure.Of(this);
     }
@@ -79,7 +83,7 @@ public sealed class EffectPlankton : Component
         }
 
         fish.Translate(FrameTime.Delta * moveVertical);
-        float y = fish.LocalPosition.Y;
+        float y = fish.LocalPosition.Y - middleY;
         if ((y > yborder && moveVertical.Y > 0f) || (y < -yborder && moveVertical.Y < 0f))
         {
             moveVertical.Y = -moveVertical.Y;
