@@ -38,6 +38,13 @@ public sealed class BotPlayer
     /// <summary>Told each decision in a line, when set.</summary>
     public Action<string>? Trace { get; set; }
 
+    /// <summary>Plays for big explosions on figures that explode, as a skilled player does.</summary>
+    public bool ChaseExplosions
+    {
+        get => finder.ChaseExplosions;
+        set => finder.ChaseExplosions = value;
+    }
+
     public int Placed { get; private set; }
 
     public int Binned { get; private set; }
