@@ -38,6 +38,7 @@ public static class LevelRunner
         var bot = new BotPlayer(host, controller) { Trace = trace, ChaseExplosions = chase };
         int start = FrameTime.FrameCount;
         bot.Play(MaxFrames);
+        trace?.Invoke($"dealt {bot.DescribeFit()}");
         float seconds = (FrameTime.FrameCount - start) * host.FrameDelta;
 
         var panel = controller.devivGamePanel!.GetComponent<DevivGamePanel>()!;
