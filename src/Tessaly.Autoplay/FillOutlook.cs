@@ -92,6 +92,9 @@ public sealed class FillOutlook
         }
     }
 
+    /// <summary>Each kind of block seen so far and how often it came.</summary>
+    public IReadOnlyDictionary<string, int> Dealt => seen;
+
     /// <summary>How many ways the block could lie on the figure were every cell free.</summary>
     public int WaysOn(ShapeFigure figure, string block) => shapes.ContainsKey(block) ? LayoutsOf(figure, block).Count : 0;
 

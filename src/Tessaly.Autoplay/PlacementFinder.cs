@@ -22,12 +22,30 @@ public sealed class PlacementFinder
     private const int JudgeAfter = 8;
     private const float TurnCost = 0.1f;
 
+    // Explosion points worth one cell of reward to a chasing player: a plain cell's value, four times over, so a
+    // big burst outweighs a slightly worse fill but not a hole left for good.
+    private const float ChasePointsPerCell = 68f;
+
+    // An explosion is multiplied by the blocks it takes, so a chaser lays blocks apart and sets them off together.
+    private const int ChaseBurst = 3;
+    private const float BankReward = 1f;
+
+    // A small burst costs the chaser the points its neighbours would have brought to a big one.
+    private const float WasteWeight = 4f;
+
     private readonly Dictionary<ShapeFigure, FigureNeighbours> neighbours = new();
     private readonly List<int> covered = new();
+    private readonly List<ShapeBlock> touching = new();
     private readonly Dictionary<ShapeFigure, int> deadBefore = new();
 
     /// <summary>The blocks the level has dealt so far, and where each kind could lie.</summary>
     public FillOutlook Outlook { get; } = new();
+
+    /// <summary>
+    /// On a figure that explodes, weigh the points a placement sets off as a skilled player does, rather than only
+    /// how well the rest will fill.
+    /// </summary>
+    public bool ChaseExplosions { get; set; }
 
     /// <summary>
     /// The best placement of any of <paramref name="blocks"/> on the free cells of <paramref name="figures"/>, or
@@ -148,6 +166,11 @@ public sealed class PlacementFinder
             }
 
             float? cost = Cost(figure, covered);
+            if (cost != null && ChaseExplosions && figure.figureEffect == ShapeFigure.FigureEffect.Explode)
+            {
+                cost += ChaseCost(figure, covered, block);
+            }
+
             if (cost == null)
             {
                 continue;
@@ -206,12 +229,7 @@ public sealed class PlacementFinder
     // been seen to judge.
     private float? Cost(ShapeFigure figure, List<int> taken)
     {
-        if (!neighbours.TryGetValue(figure, out var graph))
-        {
-            graph = FigureNeighbours.Build(figure);
-            neighbours[figure] = graph;
-        }
-
+        var graph = NeighboursOf(figure);
         var figureCells = figure.shapeElements!;
         var free = new bool[figureCells.Length];
         int freeLeft = 0;
@@ -271,6 +289,71 @@ public sealed class PlacementFinder
         }
 
         return (DeadCost * dead) + (WaitCost * wait) + (OpenEdgeCost * openEdges) - (CellReward * taken.Count);
+    }
+
+    /// <summary>
+    /// What laying <paramref name="block"/> over <paramref name="taken"/> would score on an exploding figure: the
+    /// points of the placed block and of every other whole block touching it, times how many blocks that is; 0 when
+    /// it touches none.
+    /// </summary>
+    public int ExplosionPoints(ShapeFigure figure, IReadOnlyList<int> taken, ShapeBlock block)
+    {
+        var graph = NeighboursOf(figure);
+        var figureCells = figure.shapeElements!;
+        touching.Clear();
+        foreach (int t in taken)
+        {
+            foreach (int n in graph.Of[t])
+            {
+                var other = figureCells[n].occupyBlock;
+                if (figureCells[n].shapeOccupy && other != null && other != block && !touching.Contains(other)
+                    && other.SceneObject.GetComponent<EffectExplode>() == null)
+                {
+                    touching.Add(other);
+                }
+            }
+        }
+
+        if (touching.Count == 0)
+        {
+            return 0;
+        }
+
+        int sum = block.blockPoints;
+        foreach (var other in touching)
+        {
+            sum += other.blockPoints;
+        }
+
+        return sum * (touching.Count + 1);
+    }
+
+    // Lower is better: a block laid apart banks points, a small burst wastes the bank, a big one cashes it.
+    private float ChaseCost(ShapeFigure figure, List<int> taken, ShapeBlock block)
+    {
+        int points = ExplosionPoints(figure, taken, block);
+        if (touching.Count == 0)
+        {
+            return -BankReward;
+        }
+
+        if (touching.Count < ChaseBurst)
+        {
+            return (points / (touching.Count + 1) - block.blockPoints) * WasteWeight / ChasePointsPerCell;
+        }
+
+        return -points / ChasePointsPerCell;
+    }
+
+    private FigureNeighbours NeighboursOf(ShapeFigure figure)
+    {
+        if (!neighbours.TryGetValue(figure, out var graph))
+        {
+            graph = FigureNeighbours.Build(figure);
+            neighbours[figure] = graph;
+        }
+
+        return graph;
     }
 
     private int DeadBefore(ShapeFigure figure) => deadBefore.TryGetValue(figure, out int dead) ? dead : 0;

@@ -38,6 +38,13 @@ public sealed class BotPlayer
     /// <summary>Told each decision in a line, when set.</summary>
     public Action<string>? Trace { get; set; }
 
+    /// <summary>Plays for big explosions on figures that explode, as a skilled player does.</summary>
+    public bool ChaseExplosions
+    {
+        get => finder.ChaseExplosions;
+        set => finder.ChaseExplosions = value;
+    }
+
     public int Placed { get; private set; }
 
     public int Binned { get; private set; }
@@ -111,6 +118,25 @@ public sealed class BotPlayer
         }
 
         return cheapest;
+    }
+
+    /// <summary>Each kind dealt so far: how often it came and in how many ways it can lie on the empty figure.</summary>
+    public string DescribeFit()
+    {
+        var figure = panel.currentShape;
+        if (figure == null)
+        {
+            return string.Empty;
+        }
+
+        var parts = new List<string>();
+        foreach (var (name, count) in finder.Outlook.Dealt)
+        {
+            parts.Add($"{name} x{count}: {finder.Outlook.WaysOn(figure, name)} ways");
+        }
+
+        parts.Sort(StringComparer.Ordinal);
+        return string.Join(", ", parts);
     }
 
     private static bool IsOn(SceneObject? screen) => screen != null && screen.ActiveInScene;

@@ -16,7 +16,7 @@ public static class LevelRunner
     /// <summary>True when <paramref name="name"/> is a scenario, so the bot plays its marathon.</summary>
     public static bool IsScenario(string name) => TessalyOrganizer.shapeScenariosNames.ContainsKey(name);
 
-    public static LevelResult Play(string name, int seed, int width = 1280, int height = 720, Action<string>? trace = null)
+    public static LevelResult Play(string name, int seed, int width = 1280, int height = 720, bool chase = false, Action<string>? trace = null)
     {
         var host = new HeadlessHost(width, height);
         RandomSource.Seed(seed);
@@ -35,9 +35,10 @@ public static class LevelRunner
         }
 
         host.RunFrames(1);
-        var bot = new BotPlayer(host, controller) { Trace = trace };
+        var bot = new BotPlayer(host, controller) { Trace = trace, ChaseExplosions = chase };
         int start = FrameTime.FrameCount;
         bot.Play(MaxFrames);
+        trace?.Invoke($"dealt {bot.DescribeFit()}");
         float seconds = (FrameTime.FrameCount - start) * host.FrameDelta;
 
         var panel = controller.devivGamePanel!.GetComponent<DevivGamePanel>()!;

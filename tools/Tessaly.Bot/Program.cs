@@ -2,10 +2,11 @@ using System.Globalization;
 using Tessaly.Bot;
 using Tessaly.Game;
 
-// dotnet run -c Release --project tools/Tessaly.Bot -- [--seeds N] [--trace] [NAME ...]
-// --trace writes every decision of the bot to the error stream.
+// dotnet run -c Release --project tools/Tessaly.Bot -- [--seeds N] [--trace] [--chase] [NAME ...]
+// --trace writes every decision of the bot to the error stream; --chase makes it chase big explosions.
 int seeds = 3;
 bool trace = false;
+bool chase = false;
 var names = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -18,9 +19,13 @@ for (int i = 0; i < args.Length; i++)
     {
         trace = true;
     }
+    else if (args[i] == "--chase")
+    {
+        chase = true;
+    }
     else if (args[i] is "-h" or "--help")
     {
-        Console.WriteLine("usage: Tessaly.Bot [--seeds N] [--trace] [NAME ...]   (a figure name plays it, a scenario name its marathon)");
+        Console.WriteLine("usage: Tessaly.Bot [--seeds N] [--trace] [--chase] [NAME ...]   (a figure name plays it, a scenario name its marathon)");
         return 0;
     }
     else
@@ -54,7 +59,7 @@ foreach (string name in names)
     var results = new List<LevelResult>();
     for (int seed = 1; seed <= seeds; seed++)
     {
-        results.Add(LevelRunner.Play(name, seed, trace: trace ? line => Console.Error.WriteLine($"{name} #{seed} {line}") : null));
+        results.Add(LevelRunner.Play(name, seed, chase: chase, trace: trace ? line => Console.Error.WriteLine($"{name} #{seed} {line}") : null));
     }
 
     table.WriteRow(name, results);

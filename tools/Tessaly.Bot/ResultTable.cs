@@ -6,7 +6,7 @@ namespace Tessaly.Bot;
 public sealed class ResultTable(TextWriter output)
 {
     public void WriteHeader() =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"level",-24} {"won",7} {"mean",8} {"3* mark",8} {"1*",4} {"2*",4} {"3*",4} {"binned",7} {"misses",7}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"level",-24} {"won",7} {"mean",8} {"3* mark",8} {"1*",4} {"2*",4} {"3*",4} {"binned",7} {"misses",7}  scores"));
 
     public void WriteRow(string name, IReadOnlyList<LevelResult> results)
     {
@@ -21,6 +21,6 @@ public sealed class ResultTable(TextWriter output)
         int misses = results.Sum(r => r.Misses);
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{name,-24} {won + "/" + results.Count,7} {mean,8:0.0} {markText,8} {one,4} {two,4} {three,4} {binned,7} {misses,7}"));
+            $"{name,-24} {won + "/" + results.Count,7} {mean,8:0.0} {markText,8} {one,4} {two,4} {three,4} {binned,7} {misses,7}  {string.Join('/', results.Select(r => r.Score))}"));
     }
 }
