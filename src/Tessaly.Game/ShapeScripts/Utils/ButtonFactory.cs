@@ -9,8 +9,15 @@ public static class ButtonFactory
     /// <summary>The face every text button wears.</summary>
     public const string FACE = "button_wide";
 
-    public static Przycisk Create(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font, float textScale = 0.55f)
+    /// <summary>Label size: the longest label, "Take and drop", still fits a wide button.</summary>
+    public const float LABEL_SCALE = 0.72f;
+
+    /// <summary>A low button's label is kept inside its face.</summary>
+    public const float LABEL_PER_HEIGHT = 0.45f;
+
+    public static Przycisk Create(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font)
     {
+        float textScale = MathF.Min(LABEL_SCALE, LABEL_PER_HEIGHT * size.Y);
         var buttonObject = new SceneObject(name, parent);
         buttonObject.Layer = parent.SceneObject.Layer;
         buttonObject.Transform.LocalPosition = localPosition;
