@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Platform;
 
 namespace Tessaly.Game.Tests.Screens;
 
@@ -36,6 +37,26 @@ public sealed class ScenarioBrowserTests : BrowserTest
         Assert.Equal("28%", frame.textMesh2!.Text);
         Assert.Equal("Score\n440", frame.textMesh4!.Text);
         Assert.Equal("Earth 1", frame.textMesh3!.Text);
+    }
+
+    [Fact]
+    public void TheTileAndLineShadows_AreOneSolidSilhouetteOfThePicture_SoNoLayerShowsThrough()
+    {
+        OpenWorld();
+
+        var column = Column("earth_1");
+        var tile = column.Transform.GetChild(0).SceneObject;
+        var line = column.Transform.GetChild(1).SceneObject;
+        foreach (var owner in new[] { tile, line })
+        {
+            var picture = owner.GetComponent<Sprite>()!.Definition!;
+            var shadow = owner.Transform.GetChild(owner.Transform.ChildCount - 1).SceneObject.GetComponent<Sprite>()!;
+            Assert.Equal("earth_1_scenario", picture.Name);
+            Assert.Equal(DevivScenarios.SHADOW_PICTURE, shadow.Definition!.Name);
+            Assert.Single(shadow.Definition.Shapes);
+            Assert.Equal(picture.LocalBounds, shadow.Definition.LocalBounds);
+            Assert.True(shadow.Scale.X > owner.GetComponent<Sprite>()!.Scale.X);
+        }
     }
 
     [Theory]

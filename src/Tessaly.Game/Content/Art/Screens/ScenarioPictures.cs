@@ -55,6 +55,17 @@ public static class ScenarioPictures
         return new SpriteDefinition(scenario + "_scenario", new Bounds(Vector3.Zero, half), stretched) { DrawAsGeometry = true };
     }
 
+    /// <summary>
+    /// The card's silhouette in one solid shape, stored like the pictures. A tile's shadow wears it: the picture itself
+    /// tinted dark shows its layers through, each overlap a shade darker.
+    /// </summary>
+    public static SpriteDefinition BuildShadow(string name)
+    {
+        var card = new PolygonShape(Card(-HALF_HEIGHT, HALF_HEIGHT), Fill.Solid(Rgb(255, 255, 255)));
+        var half = new Vector3(HALF_WIDTH * Stretch.X, HALF_HEIGHT * Stretch.Y, 0f);
+        return new SpriteDefinition(name, new Bounds(Vector3.Zero, half), [StretchShape(card)]) { DrawAsGeometry = true };
+    }
+
     /// <summary>The card's outline cut to the band from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
     public static Vector2[] Card(float bottom, float top, float inset = 0f)
     {

@@ -21,6 +21,9 @@ public static class ScreenArt
     public const string OFF_MARK = "off_mark";
     public const string SPEED_TRIANGLE = "speed_triangle";
 
+    /// <summary>The scenario tiles' shadow: the cards' silhouette.</summary>
+    public const string SCENARIO_SHADOW = DevivScenarios.SHADOW_PICTURE;
+
     public const string TUTORIAL_TAKE = "tutorial_take";
     public const string TUTORIAL_TURN = "tutorial_turn";
     public const string TUTORIAL_STARS = "tutorial_stars";
@@ -52,6 +55,7 @@ public static class ScreenArt
             collection.Add(ScenarioPictures.Build(name));
         }
 
+        collection.Add(ScenarioPictures.BuildShadow(SCENARIO_SHADOW));
         collection.Add(TutorialPictures.TakeAndDrop(TUTORIAL_TAKE));
         collection.Add(TutorialPictures.TurnAndBin(TUTORIAL_TURN));
         collection.Add(TutorialPictures.StarsAndMarathons(TUTORIAL_STARS));

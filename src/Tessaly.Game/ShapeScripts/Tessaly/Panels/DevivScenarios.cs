@@ -15,6 +15,9 @@ public sealed class DevivScenarios : TileRowPanel
     private const int ActionMenu = 0;
     private const int ActionFigures = 1;
 
+    /// <summary>The cards' silhouette the shadows wear, where the atlas has one; else the picture itself.</summary>
+    public const string SHADOW_PICTURE = "scenario_shadow";
+
     private static readonly Vector3 TileScale = new(0.8f, 0.56f, 0.8f);
     private static readonly Vector3 TileShadowScale = new(0.85f, 0.595f, 0.85f);
     private static readonly Vector3 LineScale = new(0.8f, 0.24f, 0.8f);
@@ -72,14 +75,15 @@ public sealed class DevivScenarios : TileRowPanel
         tile.AddComponent<DevivScenarioFrame>();
         Picture(tile, atlas, id, TileScale, Color.White);
         tile.AddComponent<Przycisk>().ButtonPressedEvent += ScenarioSelected;
-        Shadow(tile, atlas, id, TileShadowScale);
+        var (shadowAtlas, shadowId) = FindPicture(SHADOW_PICTURE);
+        Shadow(tile, shadowAtlas ?? atlas, shadowAtlas != null ? shadowId : id, TileShadowScale);
 
         var line = new SceneObject(name, root.Transform) { Layer = root.Layer };
         line.Transform.LocalPosition = new Vector3(0f, -6.5f, 0f);
         Picture(line, atlas, id, LineScale, Color.White);
         line.AddComponent<Przycisk>().ButtonPressedEvent += LineSelected;
         line.AddComponent<DevivLineFrame>();
-        Shadow(line, atlas, id, LineShadowScale);
+        Shadow(line, shadowAtlas ?? atlas, shadowAtlas != null ? shadowId : id, LineShadowScale);
         return root;
     }
 
