@@ -259,14 +259,24 @@ public sealed class SceneRenderer : IDisposable
         var cached = texts.Get(mesh, face);
         float sx = font.WorldUnitsPerFontUnit * mesh.Scale.X;
         float sy = font.WorldUnitsPerFontUnit * mesh.Scale.Y;
-        var quads = cached.Quads;
+        if (mesh.ShadowColor.A > 0f)
+        {
+            var offset = mesh.ShadowOffset * font.LineHeight;
+            DrawGlyphs(item, face, cached.Quads, sx, sy, offset.X * sx, offset.Y * sy, PremultipliedColor.From(mesh.ShadowColor));
+        }
+
+        DrawGlyphs(item, face, cached.Quads, sx, sy, 0f, 0f, null);
+    }
+
+    private void DrawGlyphs(in RenderItem item, FontFace face, List<GlyphQuad> quads, float sx, float sy, float dx, float dy, PremultipliedColor? tint)
+    {
         for (int i = 0; i < quads.Count; i++)
         {
             var quad = quads[i];
-            float x0 = quad.Min.X * sx;
-            float y0 = quad.Min.Y * sy;
-            float x1 = quad.Max.X * sx;
-            float y1 = quad.Max.Y * sy;
+            float x0 = (quad.Min.X * sx) + dx;
+            float y0 = (quad.Min.Y * sy) + dy;
+            float x1 = (quad.Max.X * sx) + dx;
+            float y1 = (quad.Max.Y * sy) + dy;
             batch.Quad(
                 face.TextureId,
                 item.Project(x0, y1),
@@ -275,7 +285,7 @@ public sealed class SceneRenderer : IDisposable
                 item.Project(x1, y1),
                 quad.UvMin,
                 quad.UvMax,
-                quad.Color);
+                tint ?? quad.Color);
         }
     }
 

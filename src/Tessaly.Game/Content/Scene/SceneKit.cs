@@ -90,6 +90,19 @@ public sealed class SceneKit
         var mesh = Text(parent, text, position, scale);
         mesh.Font = GameScene.TitleFont;
         mesh.Color = Color.White;
+        mesh.ShadowColor = TextShadow;
+        return mesh;
+    }
+
+    /// <summary>Light text over a picture reads on its light parts too (a title over a cloud).</summary>
+    public static readonly Color TextShadow = new(0.05f, 0.1f, 0.25f, 0.45f);
+
+    /// <summary>White text with the soft shadow that keeps it legible over any background.</summary>
+    public static TextMesh LightText(SceneObject parent, string text, Vector3 position, float scale)
+    {
+        var mesh = Text(parent, text, position, scale);
+        mesh.Color = Color.White;
+        mesh.ShadowColor = TextShadow;
         return mesh;
     }
 

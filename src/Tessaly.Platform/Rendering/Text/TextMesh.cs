@@ -86,6 +86,12 @@ public sealed class TextMesh : Component
         set => Change(ref color, value);
     }
 
+    /// <summary>A drop shadow under the glyphs, in this colour; transparent (the default) draws none.</summary>
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0f);
+
+    /// <summary>Where the shadow lies from the glyphs, in line heights (x right, y up).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(0.04f, -0.06f);
+
     private void Change<T>(ref T field, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))

@@ -145,10 +145,9 @@ public static class GameScreen
 
     private static TextMesh ScoreText(SceneObject screen, string name, float scale)
     {
-        var mesh = SceneKit.Text(screen, string.Empty, new Vector3(0f, 0f, -1f), scale);
+        var mesh = SceneKit.LightText(screen, string.Empty, new Vector3(0f, 0f, -1f), scale);
         mesh.SceneObject.Name = name;
         mesh.Anchor = TextAnchor.MiddleLeft;
-        mesh.Color = Color.White;
         return mesh;
     }
 

@@ -17,8 +17,7 @@ public static class LevelCompleteScreen
         panel.pointsMeshTitle = SceneKit.Title(screen, "Score", new Vector3(0f, 8.2f, -0.5f), 1.6f);
         panel.pointsMesh = SceneKit.Title(screen, "0", new Vector3(0f, 6.3f, -0.5f), 1.5f);
         panel.pointsMesh.Color = Color.FromBytes(255, 226, 96);
-        panel.previous = SceneKit.Text(screen, string.Empty, new Vector3(0f, 4.7f, -0.5f), 0.7f);
-        panel.previous.Color = Color.White;
+        panel.previous = SceneKit.LightText(screen, string.Empty, new Vector3(0f, 4.7f, -0.5f), 0.7f);
 
         panel.starsObjects = new SceneObject[3];
         panel.starsObjectsBack = new SceneObject[3];

@@ -14,7 +14,7 @@ public static class MenuScreen
         var menu = screen.AddComponent<DevivMenuPanel>();
         var top = new SceneObject("TopStrip", screen.Transform);
         SceneKit.Title(top, "Tessaly", new Vector3(0f, 6f, 0f), 3f);
-        SceneKit.Text(top, "Fill the figures with falling tiles", new Vector3(0f, 3.4f, 0f), 0.8f).Color = Color.White;
+        SceneKit.LightText(top, "Fill the figures with falling tiles", new Vector3(0f, 3.4f, 0f), 0.8f);
         menu.topPanel = top.AddComponent<TransformMove>();
 
         var bottom = new SceneObject("BottomStrip", screen.Transform);
@@ -61,8 +61,7 @@ public static class MenuScreen
 
     private static SceneObject Caption(SceneObject button, string text)
     {
-        var mesh = SceneKit.Text(button, text, new Vector3(0f, -1.55f, -0.1f), 0.55f);
-        mesh.Color = Color.White;
+        var mesh = SceneKit.LightText(button, text, new Vector3(0f, -1.55f, -0.1f), 0.55f);
         mesh.SceneObject.Name = text;
         return mesh.SceneObject;
     }
