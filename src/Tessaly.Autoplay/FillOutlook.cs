@@ -92,6 +92,36 @@ public sealed class FillOutlook
         }
     }
 
+    /// <summary>The share of the blocks seen whose kind could lie somewhere on the cells <paramref name="free"/>.</summary>
+    public float FittingShare(ShapeFigure figure, bool[] free)
+    {
+        if (total == 0)
+        {
+            return 0f;
+        }
+
+        float sum = 0f;
+        foreach (var (name, count) in seen)
+        {
+            foreach (var cells in LayoutsOf(figure, name))
+            {
+                bool fits = true;
+                for (int i = 0; i < cells.Length && fits; i++)
+                {
+                    fits = free[cells[i]];
+                }
+
+                if (fits)
+                {
+                    sum += (float)count / total;
+                    break;
+                }
+            }
+        }
+
+        return sum;
+    }
+
     /// <summary>Each kind of block seen so far and how often it came.</summary>
     public IReadOnlyDictionary<string, int> Dealt => seen;
 

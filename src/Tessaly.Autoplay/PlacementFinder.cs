@@ -204,6 +204,27 @@ public sealed class PlacementFinder
         return -1;
     }
 
+    /// <summary>
+    /// The share of the blocks dealt whose kind could still lie somewhere on the figure's free cells: how likely the
+    /// next block is to fit. Null until enough blocks have been seen to judge.
+    /// </summary>
+    public float? FittingShare(ShapeFigure figure)
+    {
+        if (Outlook.Seen < JudgeAfter)
+        {
+            return null;
+        }
+
+        var figureCells = figure.shapeElements ?? [];
+        var free = new bool[figureCells.Length];
+        for (int i = 0; i < free.Length; i++)
+        {
+            free[i] = IsFree(figureCells[i]);
+        }
+
+        return Outlook.FittingShare(figure, free);
+    }
+
     /// <summary>Free cells that no block seen could ever cover, on the figure as it stands.</summary>
     public int DeadCells(ShapeFigure figure)
     {

@@ -9,7 +9,7 @@ namespace Tessaly.Bot;
 /// <summary>
 /// Plays the running level through the host's pointer and second finger only, as a careful player would: take the
 /// block that fits best, turn it, drag it over the cells it should cover and let go; bin a block only when nothing
-/// fits and the conveyor is filling up. It reads only what the screen shows: the figures, their free cells and the
+/// fits and the conveyor is filling up, or at once on a shaking figure that few kinds of block still fit. It reads only what the screen shows: the figures, their free cells and the
 /// blocks on the conveyor.
 /// </summary>
 public sealed class BotPlayer
@@ -17,6 +17,9 @@ public sealed class BotPlayer
     private const int MoveFrames = 8;
     private const int WaitFrames = 6;
     private const int MaxTurnTaps = 12;
+
+    // Below this share of the dealt kinds fitting anywhere, a shaking figure is finished off quickly.
+    private const float HurryBelowShare = 0.5f;
 
     private readonly HeadlessHost host;
     private readonly Controller controller;
@@ -95,7 +98,7 @@ public sealed class BotPlayer
         {
             PutBack(held);
         }
-        else if (ConveyorFilling() && visible.Count > 0)
+        else if (visible.Count > 0 && (ConveyorFilling() || Hurried()))
         {
             Bin(Cheapest());
         }
@@ -103,6 +106,30 @@ public sealed class BotPlayer
         {
             host.RunFrames(WaitFrames);
         }
+    }
+
+    /// <summary>
+    /// On a shaking figure whose free cells most blocks of the set cannot take, waiting with a full belt only gives
+    /// the next shake time to knock another block off; an empty belt and hand bring the next block at once, so a
+    /// block that fits nowhere goes straight to the bin.
+    /// </summary>
+    private bool Hurried()
+    {
+        if (figures.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var figure in figures)
+        {
+            if (figure.figureEffect != ShapeFigure.FigureEffect.Shaker
+                || finder.FittingShare(figure) is not { } share || share >= HurryBelowShare)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // Nothing on the belt fits, so nothing on it ever will on these cells: the bin takes the one that costs least.

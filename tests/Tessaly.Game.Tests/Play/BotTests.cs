@@ -61,6 +61,25 @@ public sealed class BotTests
     {
         Assert.Equal(effect, EffectOf(figure));
 
+        AssertWonOnOneOfThreeSeeds(figure);
+    }
+
+    /// <summary>
+    /// A shaking figure dealt mostly large blocks ends with holes only the few small kinds fit; the bot must finish it
+    /// before the shaker and the bin eat the score.
+    /// </summary>
+    [Theory]
+    [InlineData("crocodile")]
+    [InlineData("lion")]
+    public void TheBotWinsAShakingFigureDealtMostlyLargeBlocks_OnOneOfThreeSeeds(string figure)
+    {
+        Assert.Equal(ShapeFigure.FigureEffect.Shaker, EffectOf(figure));
+
+        AssertWonOnOneOfThreeSeeds(figure);
+    }
+
+    private static void AssertWonOnOneOfThreeSeeds(string figure)
+    {
         var results = new List<LevelResult>();
         for (int seed = 1; seed <= 3 && !results.Exists(r => r.Won); seed++)
         {
