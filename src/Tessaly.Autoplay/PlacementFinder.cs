@@ -79,6 +79,21 @@ public sealed class PlacementFinder
         return best;
     }
 
+    /// <summary>The block of <paramref name="blocks"/> (not empty) whose binning costs least.</summary>
+    public static ShapeBlock CheapestToBin(IReadOnlyList<ShapeBlock> blocks)
+    {
+        var cheapest = blocks[0];
+        for (int i = 1; i < blocks.Count; i++)
+        {
+            if (blocks[i].GetTrashPenalty() < cheapest.GetTrashPenalty())
+            {
+                cheapest = blocks[i];
+            }
+        }
+
+        return cheapest;
+    }
+
     /// <summary>The block's active cells, in the order the bot matches them.</summary>
     public static List<ShapeElement> CellsOf(ShapeBlock block)
     {

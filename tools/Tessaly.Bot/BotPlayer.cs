@@ -133,19 +133,7 @@ public sealed class BotPlayer
     }
 
     // Nothing on the belt fits, so nothing on it ever will on these cells: the bin takes the one that costs least.
-    private ShapeBlock Cheapest()
-    {
-        var cheapest = visible[0];
-        foreach (var block in visible)
-        {
-            if (block.GetTrashPenalty() < cheapest.GetTrashPenalty())
-            {
-                cheapest = block;
-            }
-        }
-
-        return cheapest;
-    }
+    private ShapeBlock Cheapest() => PlacementFinder.CheapestToBin(visible);
 
     /// <summary>Each kind dealt so far: how often it came and in how many ways it can lie on the empty figure.</summary>
     public string DescribeFit()

@@ -231,7 +231,7 @@ public static class ScriptPlayer
                 return false;
             }
 
-            block = plan?.Block ?? Cheapest(conveyor);
+            block = plan?.Block ?? PlacementFinder.CheapestToBin(conveyor.listBlocks);
             aim = plan == null ? Aim.Bin : Aim.Place;
             binned = plan == null;
             turns = plan?.Turns ?? 0;
@@ -319,21 +319,6 @@ public static class ScriptPlayer
             bool onScreen = finger.X > 2f && finger.Y > 2f && finger.X < ScreenSize.Width - 2f && finger.Y < ScreenSize.Height - 2f;
             return onScreen && PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, place.X) == figure;
         });
-    }
-
-    // Nothing fits: the bin takes the block that costs least.
-    private static ShapeBlock Cheapest(BlocksPanel conveyor)
-    {
-        var cheapest = conveyor.listBlocks[0];
-        foreach (var block in conveyor.listBlocks)
-        {
-            if (block.GetTrashPenalty() < cheapest.GetTrashPenalty())
-            {
-                cheapest = block;
-            }
-        }
-
-        return cheapest;
     }
 
     /// <summary>Turns the block through its steps (ending as it began) and lays it on each free cell its first cell could cover.</summary>
