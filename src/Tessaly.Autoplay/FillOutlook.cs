@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessaly.Game;
 
 namespace Tessaly.Autoplay;
@@ -63,13 +64,7 @@ public sealed class FillOutlook
             bool any = false;
             foreach (var cells in LayoutsOf(figure, name))
             {
-                bool fits = true;
-                for (int i = 0; i < cells.Length && fits; i++)
-                {
-                    fits = free[cells[i]];
-                }
-
-                if (fits)
+                if (AllFree(cells, free))
                 {
                     any = true;
                     foreach (int c in cells)
@@ -105,13 +100,7 @@ public sealed class FillOutlook
         {
             foreach (var cells in LayoutsOf(figure, name))
             {
-                bool fits = true;
-                for (int i = 0; i < cells.Length && fits; i++)
-                {
-                    fits = free[cells[i]];
-                }
-
-                if (fits)
+                if (AllFree(cells, free))
                 {
                     sum += (float)count / total;
                     break;
@@ -133,7 +122,7 @@ public sealed class FillOutlook
     private List<int[]> LayoutsOf(ShapeFigure figure, string name)
     {
         var rotation = figure.Transform.Rotation;
-        if (layouts.TryGetValue((figure, name), out var known) && MathF.Abs(System.Numerics.Quaternion.Dot(known.Rotation, rotation)) > 0.9999f)
+        if (layouts.TryGetValue((figure, name), out var known) && MathF.Abs(Quaternion.Dot(known.Rotation, rotation)) > 0.9999f)
         {
             return known.Cells;
         }
@@ -179,13 +168,26 @@ public sealed class FillOutlook
         return found;
     }
 
-    private static int Find(ShapeElement[] cells, System.Numerics.Vector2 place, BlockShape wanted)
+    private static bool AllFree(int[] cells, bool[] free)
+    {
+        foreach (int c in cells)
+        {
+            if (!free[c])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static int Find(ShapeElement[] cells, Vector2 place, BlockShape wanted)
     {
         for (int i = 0; i < cells.Length; i++)
         {
             var cell = cells[i];
             if (cell.SceneObject.ActiveInScene && cell.shapeType == wanted.Type && cell.rotationId == wanted.RotationId
-                && System.Numerics.Vector2.Distance(PlacementFinder.Place(cell), place) < MatchDistance)
+                && Vector2.Distance(PlacementFinder.Place(cell), place) < MatchDistance)
             {
                 return i;
             }
@@ -194,5 +196,5 @@ public sealed class FillOutlook
         return -1;
     }
 
-    private sealed record Layouts(System.Numerics.Quaternion Rotation, List<int[]> Cells);
+    private sealed record Layouts(Quaternion Rotation, List<int[]> Cells);
 }

@@ -202,6 +202,18 @@ public sealed class PlacementFinder
         return best;
     }
 
+    private static bool[] FreeCells(ShapeFigure figure)
+    {
+        var figureCells = figure.shapeElements ?? [];
+        var free = new bool[figureCells.Length];
+        for (int i = 0; i < free.Length; i++)
+        {
+            free[i] = IsFree(figureCells[i]);
+        }
+
+        return free;
+    }
+
     private static bool IsFree(ShapeElement cell) => !cell.shapeOccupy && cell.SceneObject.ActiveInScene;
 
     private static int FindFree(ShapeElement[] figureCells, Vector2 place, BlockShape wanted)
@@ -230,26 +242,13 @@ public sealed class PlacementFinder
             return null;
         }
 
-        var figureCells = figure.shapeElements ?? [];
-        var free = new bool[figureCells.Length];
-        for (int i = 0; i < free.Length; i++)
-        {
-            free[i] = IsFree(figureCells[i]);
-        }
-
-        return Outlook.FittingShare(figure, free);
+        return Outlook.FittingShare(figure, FreeCells(figure));
     }
 
     /// <summary>Free cells that no block seen could ever cover, on the figure as it stands.</summary>
     public int DeadCells(ShapeFigure figure)
     {
-        var figureCells = figure.shapeElements ?? [];
-        var free = new bool[figureCells.Length];
-        for (int i = 0; i < free.Length; i++)
-        {
-            free[i] = IsFree(figureCells[i]);
-        }
-
+        var free = FreeCells(figure);
         var coverage = new float[free.Length];
         Outlook.Coverage(figure, free, coverage);
         int dead = 0;
@@ -266,14 +265,8 @@ public sealed class PlacementFinder
     private float? Cost(ShapeFigure figure, List<int> taken)
     {
         var graph = NeighboursOf(figure);
-        var figureCells = figure.shapeElements!;
-        var free = new bool[figureCells.Length];
+        var free = FreeCells(figure);
         int freeLeft = 0;
-        for (int i = 0; i < figureCells.Length; i++)
-        {
-            free[i] = IsFree(figureCells[i]);
-        }
-
         foreach (int t in taken)
         {
             free[t] = false;
