@@ -200,27 +200,7 @@ public sealed class BotPlayer
             return false;
         }
 
-        return TargetAt(blockPlace.X) == figure;
-    }
-
-    // The figure a drop at this x goes to, by the marathon's rule: the first unfilled one whose right end lies beyond it.
-    private ShapeFigure? TargetAt(float x)
-    {
-        var run = panel.longRunScript;
-        if (run == null || !run.longRunMode)
-        {
-            return panel.currentShape;
-        }
-
-        foreach (var figure in run.figuresList)
-        {
-            if (!figure.IsShapeFilled() && figure.GetRightBorder() > x)
-            {
-                return figure;
-            }
-        }
-
-        return panel.currentShape ?? (run.figuresList.Count > 0 ? run.figuresList[0] : null);
+        return PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, blockPlace.X) == figure;
     }
 
     private void Carry(Placement plan)
