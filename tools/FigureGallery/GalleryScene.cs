@@ -16,7 +16,9 @@ public static class GalleryScene
     private const float FigureScale = 0.45f;
     private static readonly Font LabelFont = new("gallery", 32f, 1f / 32f);
 
-    public static void Build(IReadOnlyList<string> scenarios)
+    /// <summary>With <paramref name="blind"/>, each figure bears only a number and the page no title, so a reader can
+    /// name the pictures from their look alone.</summary>
+    public static void Build(IReadOnlyList<string> scenarios, bool blind = false)
     {
         var art = ShapeArt.BuildCollection();
         var root = new SceneObject("Gallery");
@@ -33,7 +35,7 @@ public static class GalleryScene
         foreach (var scenario in scenarios)
         {
             var page = new SceneObject(scenario, root.Transform);
-            Page(page, scenario, templates);
+            Page(page, scenario, templates, blind ? pages.Count + 1 : 0);
             page.SetActive(pages.Count == 0);
             pages.Add(page);
         }
@@ -41,10 +43,10 @@ public static class GalleryScene
         root.AddComponent<PageSwitch>().pages = [.. pages];
     }
 
-    private static void Page(SceneObject page, string scenario, Dictionary<string, ShapeFigure> templates)
+    private static void Page(SceneObject page, string scenario, Dictionary<string, ShapeFigure> templates, int blindPage)
     {
         string title = TessalyOrganizer.shapeScenariosNames.TryGetValue(scenario, out var display) ? display : scenario;
-        Label(page, $"{title} ({scenario})", new Vector3(-18.5f, 10.4f, 0f), TextAnchor.UpperLeft, 0.55f);
+        Label(page, blindPage > 0 ? $"Page {blindPage}" : $"{title} ({scenario})", new Vector3(-18.5f, 10.4f, 0f), TextAnchor.UpperLeft, 0.55f);
 
         var figures = TessalyOrganizer.shepeScenariosSet[scenario];
         int perRow = (figures.Length + 1) / 2;
@@ -54,18 +56,18 @@ public static class GalleryScene
             int column = i % perRow;
             float spacing = 38f / perRow;
             var slot = new Vector3(-19f + (spacing * (column + 0.5f)), row == 0 ? 5.6f : -0.9f, 0f);
-            Show(page, templates, figures[i], slot);
+            Show(page, templates, figures[i], slot, blindPage > 0 ? $"{i + 1}" : null);
         }
 
         var marathon = TessalyOrganizer.shepeScenariosSet[scenario + "m"];
         for (int i = 0; i < marathon.Length; i++)
         {
             float spacing = 38f / marathon.Length;
-            Show(page, templates, marathon[i], new Vector3(-19f + (spacing * (i + 0.5f)), -7.4f, 0f));
+            Show(page, templates, marathon[i], new Vector3(-19f + (spacing * (i + 0.5f)), -7.4f, 0f), blindPage > 0 ? $"M{i + 1}" : null);
         }
     }
 
-    private static void Show(SceneObject page, Dictionary<string, ShapeFigure> templates, string name, Vector3 slot)
+    private static void Show(SceneObject page, Dictionary<string, ShapeFigure> templates, string name, Vector3 slot, string? blindLabel)
     {
         if (!templates.TryGetValue(name, out var template))
         {
@@ -84,7 +86,7 @@ public static class GalleryScene
         copy.Transform.SetParent(holder.Transform, worldPositionStays: false);
         copy.Transform.LocalPosition = copy.shapeOffset;
         copy.SceneObject.SetActive(true);
-        Label(page, $"{name}  {copy.figureEffect}  {copy.shapeElementsCount} cells", slot + new Vector3(0f, -2.9f, 0f), TextAnchor.UpperCenter, 0.3f);
+        Label(page, blindLabel ?? $"{name}  {copy.figureEffect}  {copy.shapeElementsCount} cells", slot + new Vector3(0f, -2.9f, 0f), TextAnchor.UpperCenter, 0.3f);
     }
 
     private static void Label(SceneObject page, string text, Vector3 position, TextAnchor anchor, float scale)

@@ -7,13 +7,16 @@ namespace Tessaly.Tools.FigureGallery;
 /// <summary>
 /// Draws every figure of a scenario, its marathon figures too, on one page per scenario, and writes a screenshot
 /// of each page: <c>xvfb-run -a dotnet run --project tools/FigureGallery -- [OUTPUT_DIR] [SCENARIO ...]</c>.
-/// Without scenario names it draws all nine.
+/// Without scenario names it draws all nine. <c>--blind</c> hides every name: pages are numbered, figures too
+/// (marathon figures M1, M2, ...), and the files are page-1.png, page-2.png, ...
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         Log.Sink = static line => Console.Error.WriteLine(line);
+        bool blind = args.Contains("--blind");
+        args = [.. args.Where(static a => a != "--blind")];
         string output = args.Length > 0 ? args[0] : "screenshots";
         if (TessalyOrganizer.shapeScenarios == null)
         {
@@ -24,9 +27,9 @@ public static class Program
             ? args[1..]
             : [.. TessalyOrganizer.shapeScenarios!, .. TessalyOrganizer.shapeScenarios2!];
         var script = new List<string> { "wait 20" };
-        foreach (var scenario in scenarios)
+        for (int i = 0; i < scenarios.Length; i++)
         {
-            script.Add($"shot figures-{scenario}");
+            script.Add(blind ? $"shot page-{i + 1}" : $"shot figures-{scenarios[i]}");
             script.Add("key Space");
             script.Add("wait 5");
         }
@@ -34,7 +37,7 @@ public static class Program
         script.Add("quit");
         using var window = DesktopWindow.Open(1920, 1080);
         using var host = new DesktopHost(window);
-        GalleryScene.Build(scenarios);
+        GalleryScene.Build(scenarios, blind);
         host.Run(0, new ScriptRunner(ScreenshotScript.Parse(script), output));
         return 0;
     }
