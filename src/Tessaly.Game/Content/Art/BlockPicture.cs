@@ -5,7 +5,7 @@ using Tessaly.Platform;
 namespace Tessaly.Game.Content.Art;
 
 /// <summary>
-/// The picture of a block: one saturated piece in its colour family over exactly its cells (less the hair that
+/// The picture of a block: one saturated piece in its colour from <see cref="BlockPalette"/> over exactly its cells (less the hair that
 /// figure tiles leave too), with a soft gradient, a bevel (lighter edges facing the top left, darker ones facing
 /// the bottom right) and faint seams between its cells. Drawn in the block's own frame at drawing scale 1, from
 /// convex pieces only.
@@ -33,12 +33,13 @@ public static class BlockPicture
 
         var gaps = FindSharedEdges(outlines);
         var (min, max) = PolygonMath.Bounds(outlines);
-        var light = Color.Lerp(design.Color, Color.White, 0.22f);
-        var deep = Color.Lerp(design.Color, Color.Black, 0.14f);
+        var face = BlockPalette.ColorOf(design.Name);
+        var light = Color.Lerp(face, Color.White, 0.22f);
+        var deep = Color.Lerp(face, Color.Black, 0.14f);
         var bodyFill = Fill.Linear(light, deep, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y));
-        var highlight = Color.Lerp(design.Color, Color.White, 0.62f);
-        var shade = Color.Lerp(design.Color, Color.Black, 0.42f);
-        var seam = Color.Lerp(design.Color, Color.Black, 0.3f).WithAlpha(0.45f);
+        var highlight = Color.Lerp(face, Color.White, 0.62f);
+        var shade = Color.Lerp(face, Color.Black, 0.42f);
+        var seam = Color.Lerp(face, Color.Black, 0.3f).WithAlpha(0.45f);
 
         var bodies = new List<VectorShape>();
         var bevels = new List<VectorShape>();
