@@ -23,6 +23,32 @@ public static class BlockPicture
 
     private static readonly Vector2 LightDirection = Vector2.Normalize(new Vector2(-1f, 1.4f));
 
+    /// <summary>Where the shadow of a held block falls, from the block (world units, down and to the right).</summary>
+    public static readonly Vector2 ShadowOffset = new(0.22f, -0.34f);
+
+    private static readonly Color ShadowColor = new(0.04f, 0.06f, 0.16f, 0.38f);
+
+    public static string ShadowNameOf(string block) => block + "_shadow";
+
+    /// <summary>The held block's shadow: its silhouette in one soft dark tone, each cell a little grown to close the gaps.</summary>
+    public static SpriteDefinition BuildShadow(BlockDesign design)
+    {
+        var outlines = new List<Vector2[]>();
+        foreach (var cell in design.Cells)
+        {
+            outlines.Add(CellOutline.InBlock(design, cell));
+        }
+
+        // One polygon per cell, grown just enough to meet its neighbours; the overlaps stay thin.
+        var shapes = new List<VectorShape>(outlines.Count);
+        foreach (var outline in outlines)
+        {
+            shapes.Add(new PolygonShape(PolygonMath.Inset(outline, -0.02f), Fill.Solid(ShadowColor)));
+        }
+
+        return SpriteDefinition.FromShapes(ShadowNameOf(design.Name), shapes);
+    }
+
     public static SpriteDefinition Build(BlockDesign design)
     {
         var outlines = new List<Vector2[]>();

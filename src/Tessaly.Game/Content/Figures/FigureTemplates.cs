@@ -24,10 +24,26 @@ public static class FigureTemplates
             figure.figureConstruct = picture.Construct;
             figure.figureEffect = ParseEffect(picture);
             figure.shapeOffset = -CentreOf(picture);
+            AddPlate(figureObject, cellArt, picture);
             templates.Add(picture.Name, figure);
         }
 
         return templates;
+    }
+
+    /// <summary>
+    /// The figure's plate is a sprite on the figure's own object, not a child: a figure builds its cells only while
+    /// it has no children, and every copy of the template carries the plate along.
+    /// </summary>
+    private static void AddPlate(SceneObject figureObject, SpriteCollection cellArt, FigurePicture picture)
+    {
+        string name = FigurePlate.NameOf(picture.Name);
+        if (!cellArt.Contains(name))
+        {
+            cellArt.Add(FigurePlate.Build(picture));
+        }
+
+        figureObject.AddComponent<Sprite>().SetSprite(cellArt, name);
     }
 
     /// <summary>Every shipped figure.</summary>
