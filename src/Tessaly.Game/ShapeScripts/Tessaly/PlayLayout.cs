@@ -46,6 +46,7 @@ public sealed class PlayLayout : Component
     public Transform? pauseButton;
     public Transform? pointsText;
     public Transform? bestText;
+    public Transform? scoreCard;
     public DevivLongRun? longRun;
 
     private float fittedAspect = -1f;
@@ -93,8 +94,9 @@ public sealed class PlayLayout : Component
         Place(rotateButton, right, -h + 2.2f);
         Place(trashButton, right, -h + 5.3f);
         Place(pauseButton, right, h - 1.8f);
-        Place(pointsText, -w + 1f, h - 1.1f);
-        Place(bestText, -w + 1f, h - 2.3f);
+        Place(pointsText, -w + 1f, h - 1.2f);
+        Place(bestText, -w + 1f, h - 2.6f);
+        Place(scoreCard, -w + 0.4f + 4.3f, h - 1.9f);
         PlaceConveyor(w, h);
         if (longRun != null)
         {

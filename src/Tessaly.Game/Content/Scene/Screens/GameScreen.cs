@@ -32,7 +32,7 @@ public static class GameScreen
         longRun.rightAnchoir = new SceneObject("RightAnchor", screen.Transform).Transform;
         BuildConveyor(screen, art, panel, layout);
         BuildButtons(kit, screen, panel, layout);
-        BuildTexts(screen, panel, layout);
+        BuildTexts(kit, screen, panel, layout);
         BuildMarkers(screen, art, panel);
         return screen;
     }
@@ -71,13 +71,20 @@ public static class GameScreen
         layout.pauseButton = panel.pausePrzycisk.Transform;
     }
 
-    private static void BuildTexts(SceneObject screen, DevivGamePanel panel, PlayLayout layout)
+    private static void BuildTexts(SceneKit kit, SceneObject screen, DevivGamePanel panel, PlayLayout layout)
     {
-        panel.pointsMesh = ScoreText(screen, "Score", 0.75f);
-        panel.previousMesh = ScoreText(screen, "Best", 0.55f);
+        panel.pointsMesh = ScoreText(screen, "Score", 1.0f);
+        panel.previousMesh = ScoreText(screen, "Best", 0.92f);
         layout.pointsText = panel.pointsMesh.Transform;
         layout.bestText = panel.previousMesh.Transform;
+
+        // The score reads on every scenario's picture from a card of its own.
+        var card = kit.Card(screen, "ScoreCard", new Vector3(0f, 0f, -0.5f), ScoreCardSize);
+        layout.scoreCard = card.Transform;
     }
+
+    /// <summary>Wide enough for "Score: " and "Best: " with five digits and a sign at their sizes.</summary>
+    public static readonly Vector2 ScoreCardSize = new(8.6f, 3.2f);
 
     private static void BuildMarkers(SceneObject screen, SpriteCollection art, DevivGamePanel panel)
     {
@@ -145,7 +152,7 @@ public static class GameScreen
 
     private static TextMesh ScoreText(SceneObject screen, string name, float scale)
     {
-        var mesh = SceneKit.LightText(screen, string.Empty, new Vector3(0f, 0f, -1f), scale);
+        var mesh = SceneKit.Text(screen, string.Empty, new Vector3(0f, 0f, -1f), scale);
         mesh.SceneObject.Name = name;
         mesh.Anchor = TextAnchor.MiddleLeft;
         return mesh;

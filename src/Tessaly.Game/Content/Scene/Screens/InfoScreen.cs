@@ -15,7 +15,7 @@ public static class InfoScreen
         panel.Scale = new Vector3(1.35f, 1.5f, 1f);
         SceneKit.Title(screen, "Tessaly", new Vector3(0f, 8f, 0f), 2f);
         string version = typeof(DevivInfoPanel).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-        SceneKit.LightText(screen, "Version " + version, new Vector3(0f, 6.4f, 0f), 0.6f);
+        SceneKit.Text(screen, "Version " + version, new Vector3(0f, 6.4f, 0f), 0.92f);
         Line(screen, "How to play", 4.9f, 0.8f, true);
         Line(screen, "Take a block off the conveyor and drop it where its cells fit.", 3.8f, 0.6f, false);
         Line(screen, "Turn it with the turn button or a second finger; the bin costs its points.", 2.9f, 0.6f, false);
