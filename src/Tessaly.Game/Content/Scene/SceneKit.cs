@@ -7,7 +7,7 @@ namespace Tessaly.Game.Content.Scene;
 public sealed class SceneKit
 {
     public static readonly Vector2 WideButton = new(6.4f, 2f);
-    public static readonly Vector2 SmallButton = new(4.2f, 1.6f);
+    public static readonly Vector2 SmallButton = new(4.2f, 1.9f);
 
     public SceneKit(SceneObject root, Tessaly controller, SpriteCollection ui)
     {

@@ -15,7 +15,8 @@ public static class FirstHintScreen
         picture.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         picture.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         picture.AddComponent<Sprite>().SetSprite(kit.Ui, InterfaceArt.HINT_HOWTO);
-        SceneKit.Text(screen, "Take a block off the conveyor, turn it, and drop it on the figure.", new Vector3(0f, -4.6f, 0f), 0.7f);
+        SceneKit.Text(screen, "Take a block off the conveyor, turn it,", new Vector3(0f, -4.2f, 0f), 0.92f);
+        SceneKit.Text(screen, "and drop it on the figure.", new Vector3(0f, -5.3f, 0f), 0.92f);
         kit.Button(screen, "Close", "Play", new Vector3(0f, -7.2f, 0f), SceneKit.WideButton, kit.Root, nameof(Tessaly.CloseFirstTutorial), Key.Enter);
         return screen;
     }

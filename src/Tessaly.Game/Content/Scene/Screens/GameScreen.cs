@@ -79,12 +79,10 @@ public static class GameScreen
         layout.bestText = panel.previousMesh.Transform;
 
         // The score reads on every scenario's picture from a card of its own.
-        var card = kit.Card(screen, "ScoreCard", new Vector3(0f, 0f, -0.5f), ScoreCardSize);
+        var card = kit.Card(screen, "ScoreCard", new Vector3(0f, 0f, -0.5f), PlayLayout.ScoreCardSize);
         layout.scoreCard = card.Transform;
     }
 
-    /// <summary>Wide enough for "Score: " and "Best: " with five digits and a sign at their sizes.</summary>
-    public static readonly Vector2 ScoreCardSize = new(8.6f, 3.2f);
 
     private static void BuildMarkers(SceneObject screen, SpriteCollection art, DevivGamePanel panel)
     {

@@ -11,22 +11,34 @@ public static class InfoScreen
     {
         var screen = kit.MakeScreen("Info");
         screen.AddComponent<DevivInfoPanel>();
-        var panel = kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, -1f, 0.5f), 1f);
-        panel.Scale = new Vector3(1.35f, 1.5f, 1f);
-        SceneKit.Title(screen, "Tessaly", new Vector3(0f, 8f, 0f), 2f);
+        // The panel holds its heading and lines with a margin above and below; the Menu button stands under it.
+        var panel = kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, -0.7f, 0.5f), 1f);
+        panel.Scale = new Vector3(1.72f, 1.62f, 1f);
+        SceneKit.Title(screen, "Tessaly", new Vector3(0f, 8.6f, 0f), 1.5f);
         string version = typeof(DevivInfoPanel).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-        SceneKit.Text(screen, "Version " + version, new Vector3(0f, 6.4f, 0f), 0.92f);
-        Line(screen, "How to play", 4.9f, 0.8f, true);
-        Line(screen, "Take a block off the conveyor and drop it where its cells fit.", 3.8f, 0.6f, false);
-        Line(screen, "Turn it with the turn button or a second finger; the bin costs its points.", 2.9f, 0.6f, false);
-        Line(screen, "Fill the whole figure to win up to three stars.", 2.0f, 0.6f, false);
-        Line(screen, "Keys", 0.6f, 0.8f, true);
-        Line(screen, "Escape: back or pause    Left, Right: browse    Enter: play", -0.5f, 0.6f, false);
-        Line(screen, "P: pause    S: sound    M: music    F: speed    F11: full screen", -1.4f, 0.6f, false);
-        Line(screen, "Progress", -2.8f, 0.8f, true);
-        Line(screen, "Scores and stars are saved on this computer, in progress.txt", -3.9f, 0.6f, false);
-        Line(screen, "in the Tessaly folder of your settings (~/.config/Tessaly on Linux).", -4.8f, 0.6f, false);
-        kit.Button(screen, "Close", "Menu", new Vector3(0f, -7.6f, 0f), SceneKit.WideButton, screen, nameof(DevivInfoPanel.ShowMenuPanel), Key.Enter);
+        SceneKit.Text(screen, "Version " + version, new Vector3(0f, 7.1f, 0f), 0.92f);
+        string[] lines =
+        [
+            "#How to play",
+            "Drop blocks from the conveyor where their cells fit.",
+            "Turn a block with the turn button or a second finger.",
+            "The bin costs its points; fill the figure to win stars.",
+            "#Keys",
+            "Escape: back or pause   Arrows: browse   Enter: play",
+            "P: pause   S: sound   M: music   F: speed   F11: full screen",
+            "#Progress",
+            "Scores and stars are saved in progress.txt, in the Tessaly",
+            "folder of your settings (~/.config/Tessaly on Linux).",
+        ];
+        float y = 4.9f;
+        foreach (var line in lines)
+        {
+            bool heading = line.StartsWith('#');
+            Line(screen, heading ? line[1..] : line, y, 0.92f, heading);
+            y -= heading ? 1.1f : 1.0f;
+        }
+
+        kit.Button(screen, "Close", "Menu", new Vector3(0f, -8.6f, 0f), SceneKit.WideButton, screen, nameof(DevivInfoPanel.ShowMenuPanel), Key.Enter);
         kit.BackButton(screen, nameof(DevivInfoPanel.ShowMenuPanel));
         return screen;
     }

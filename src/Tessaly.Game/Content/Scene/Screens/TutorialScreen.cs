@@ -15,12 +15,15 @@ public static class TutorialScreen
 
     private static readonly string[] Pictures = [ScreenArt.TUTORIAL_TAKE, ScreenArt.TUTORIAL_TURN, ScreenArt.TUTORIAL_STARS];
 
+    // Short lines, so the smallest text stays 14 px tall at 800x480 and still fits a 4:3 window.
     private static readonly string[][] Lines =
     [
-        ["Take a block off the conveyor and drop it on the figure.", "It fits where each of its cells covers a free cell of the same shape."],
-        ["Turn a held block with the turn button or a tap of a second finger.", "Drop a block you cannot use in the bin: it costs its points."],
-        ["A filled figure wins a star; no block binned and a high score win two more.", "Score every figure of a scenario to open its marathon and its trophy."],
+        ["Take a block off the conveyor", "and drop it on the figure.", "It fits where each of its cells covers", "a free cell of the same shape."],
+        ["Turn a held block with the turn button", "or a tap of a second finger.", "Drop a block you cannot use in the bin:", "it costs its points."],
+        ["A filled figure wins a star; no block binned", "and a high score win two more.", "Score every figure of a scenario to open", "its marathon and its trophy."],
     ];
+
+    private const float LineScale = 0.92f;
 
     private static readonly string[] Messages = [nameof(DevivTutorialPanel.ShowTab1), nameof(DevivTutorialPanel.ShowTab2), nameof(DevivTutorialPanel.ShowTab3)];
 
@@ -38,27 +41,30 @@ public static class TutorialScreen
         for (int i = 0; i < 3; i++)
         {
             var page = new SceneObject("Page" + (i + 1), pages.Transform);
-            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.9f, 0.5f), 1f).Scale = new Vector3(1.3f, 1.2f, 1f);
-            SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 2.1f, 0f), 1.05f);
-            SceneKit.Text(page, Lines[i][0], new Vector3(0f, -2.1f, 0f), 0.56f);
-            SceneKit.Text(page, Lines[i][1], new Vector3(0f, -3.1f, 0f), 0.56f);
+            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.55f, 0.5f), 1f).Scale = new Vector3(1.42f, 1.38f, 1f);
+            SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 2.75f, 0f), 0.95f);
+            for (int line = 0; line < Lines[i].Length; line++)
+            {
+                SceneKit.Text(page, Lines[i][line], new Vector3(0f, -1.2f - (line * 1.05f), 0f), LineScale);
+            }
+
             page.SetActive(false);
             panel.tabs[i] = page;
         }
 
         var bottom = new SceneObject("BottomStrip", screen.Transform);
         panel.tabsButtons = new SceneObject[3];
-        var marker = kit.Picture(bottom, "Selection", ScreenArt.GREY_PANEL, new Vector3(0f, -6.2f, 1f), 1f);
+        var marker = kit.Picture(bottom, "Selection", ScreenArt.GREY_PANEL, new Vector3(0f, -6.9f, 1f), 1f);
         marker.Scale = new Vector3(2.5f, 0.9f, 1f);
         marker.Color = Color.FromBytes(255, 210, 80);
         panel.selectionObject = marker.SceneObject;
         for (int i = 0; i < 3; i++)
         {
-            var tab = kit.Button(bottom, "Tab" + (i + 1), Labels[i], new Vector3((i - 1) * 7f, -6.2f, 0f), SceneKit.WideButton, screen, Messages[i], Key.Digit1 + i);
+            var tab = kit.Button(bottom, "Tab" + (i + 1), Labels[i], new Vector3((i - 1) * 7f, -6.9f, 0f), SceneKit.WideButton, screen, Messages[i], Key.Digit1 + i);
             panel.tabsButtons[i] = tab.SceneObject;
         }
 
-        kit.Button(bottom, "Close", "Menu", new Vector3(0f, -8.6f, 0f), new Vector2(4.2f, 1.4f), screen, nameof(DevivTutorialPanel.HidePanel));
+        kit.Button(bottom, "Close", "Menu", new Vector3(0f, -8.9f, 0f), SceneKit.SmallButton, screen, nameof(DevivTutorialPanel.HidePanel));
         panel.bottomPanel = bottom.AddComponent<TransformMove>();
         return screen;
     }
