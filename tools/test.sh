@@ -26,6 +26,9 @@ fi
 # The real window: no display, Xvfb, screenshots, quick clicks.
 bash tools/window-tests.sh | tee -a "$log" || status=1
 
+# The look's goals (block colours apart for every eye).
+dotnet run -c Release --no-build --project tools/Tessaly.LookCheck || status=1
+
 # One closing line over every test project and the window tests.
 passed=$(awk '/^ +Passed: [0-9]+$/ {n += $2} /^window: [0-9]+ passed/ {n += $2} END {print n + 0}' "$log")
 failed=$(awk '/^ +Failed: [0-9]+$/ {n += $2} /^window: [0-9]+ passed, [0-9]+ failed/ {n += $4} END {print n + 0}' "$log")

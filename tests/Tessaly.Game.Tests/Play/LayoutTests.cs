@@ -5,6 +5,25 @@ namespace Tessaly.Game.Tests.Play;
 
 public sealed class LayoutTests : PlaySceneTest
 {
+    [Fact]
+    public void TheScoreCard_IsOneRowTallWithoutABest_AndTwoWithOne_ItsTopEdgeStaying()
+    {
+        var panel = PlayFigure("dog");
+        Host.RunFrames(2);
+        var card = panel.SceneObject.GetComponentInChildren<ScoreCard>()!;
+        var sprite = card.card!;
+        float full = card.fullScale.Y;
+        Assert.Equal(full * ScoreCard.ONE_ROW, sprite.Scale.Y, 4);
+        float oneRowTop = sprite.Transform.LocalPosition.Y + (card.fullHeight * ScoreCard.ONE_ROW / 2f);
+
+        Preferences.SetInt("dog_points", 120);
+        PlayFigure("dog");
+        Host.RunFrames(2);
+        Assert.Equal("Best: 120", panel.previousMesh!.Text);
+        Assert.Equal(full, sprite.Scale.Y, 4);
+        Assert.Equal(oneRowTop, sprite.Transform.LocalPosition.Y + (card.fullHeight / 2f), 4);
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(800, 480)]

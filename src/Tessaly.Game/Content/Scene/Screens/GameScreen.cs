@@ -79,8 +79,15 @@ public static class GameScreen
         layout.bestText = panel.previousMesh.Transform;
 
         // The score reads on every scenario's picture from a card of its own.
-        var card = kit.Card(screen, "ScoreCard", new Vector3(0f, 0f, -0.5f), PlayLayout.ScoreCardSize);
-        layout.scoreCard = card.Transform;
+        var holder = new SceneObject("ScoreCard", screen.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        var card = kit.Card(holder, "Card", Vector3.Zero, PlayLayout.ScoreCardSize);
+        var fit = holder.AddComponent<ScoreCard>();
+        fit.card = card;
+        fit.bestText = panel.previousMesh;
+        fit.fullScale = card.Scale;
+        fit.fullHeight = PlayLayout.ScoreCardSize.Y;
+        layout.scoreCard = holder.Transform;
     }
 
 
