@@ -6,6 +6,24 @@ namespace Tessaly.Game.Tests.Play;
 public sealed class LayoutTests : PlaySceneTest
 {
     [Fact]
+    public void TheFigure_LiesOnItsPlate_BehindItsCells_AlsoWhenItShowsItsBack()
+    {
+        var panel = PlayFigure("dog");
+        Host.RunFrames(1);
+        var figure = panel.currentShape!;
+        var plate = figure.SceneObject.GetComponent<FigureBoard>()!.plate!;
+        var cell = figure.shapeElements![0].sprite!.Transform;
+        var view = Camera.Main!.Transform.Forward;
+
+        // Farther along the view is drawn first, so the plate must lie farther than the cells.
+        Assert.True(Vector3.Dot(plate.Position - cell.Position, view) > 0f);
+        figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Host.RunFrames(1);
+        Assert.True(Vector3.Dot(plate.Position - cell.Position, view) > 0f, "a figure seen from behind hides its cells behind its plate");
+        Assert.Equal(1, figure.Transform.ChildCount - figure.shapeElements.Length);
+    }
+
+    [Fact]
     public void TheScoreCard_IsOneRowTallWithoutABest_AndTwoWithOne_ItsTopEdgeStaying()
     {
         var panel = PlayFigure("dog");

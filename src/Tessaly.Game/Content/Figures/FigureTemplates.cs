@@ -32,8 +32,8 @@ public static class FigureTemplates
     }
 
     /// <summary>
-    /// The figure's plate is a sprite on the figure's own object, not a child: a figure builds its cells only while
-    /// it has no children, and every copy of the template carries the plate along.
+    /// The template carries its plate's picture and a <see cref="FigureBoard"/> that lays it under each copy once the
+    /// copy's cells exist; the template itself keeps no children.
     /// </summary>
     private static void AddPlate(SceneObject figureObject, SpriteCollection cellArt, FigurePicture picture)
     {
@@ -43,7 +43,9 @@ public static class FigureTemplates
             cellArt.Add(FigurePlate.Build(picture));
         }
 
-        figureObject.AddComponent<Sprite>().SetSprite(cellArt, name);
+        var board = figureObject.AddComponent<FigureBoard>();
+        board.plateCollection = cellArt;
+        board.plateName = name;
     }
 
     /// <summary>Every shipped figure.</summary>
