@@ -14,6 +14,7 @@ public static class LevelCompleteScreen
     {
         var screen = kit.MakeScreen("LevelComplete");
         var panel = screen.AddComponent<DevivLevelComplete>();
+        screen.AddComponent<MarathonResultLook>();
         kit.Card(screen, "Card", new Vector3(0f, 1.2f, 0.5f), new Vector2(17f, 16.6f));
         panel.pointsMeshTitle = SceneKit.Title(screen, "Score", new Vector3(0f, 8.2f, -0.5f), 1.6f);
         panel.pointsMesh = SceneKit.Title(screen, "0", new Vector3(0f, 6.3f, -0.5f), 1.5f);
