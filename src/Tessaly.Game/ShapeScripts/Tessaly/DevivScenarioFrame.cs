@@ -30,8 +30,8 @@ public sealed class DevivScenarioFrame : Component
         var ui = Tessaly.Get()?.uiAtlasData;
 
         // Pale pills under the name, the share and the score keep them legible on dark and light scenes alike.
-        FrameText.Backing(SceneObject, ui, new Vector3(0f, 2.75f, -0.05f), new Vector3(2.25f, 0.98f, 1f), new Color(1f, 1f, 1f, 0.8f));
-        FrameText.Backing(SceneObject, ui, new Vector3(0f, -0.5f, -0.05f), new Vector3(1.55f, 0.9f, 1f), new Color(1f, 1f, 1f, 0.8f));
+        FrameText.Backing(SceneObject, ui, new Vector3(0f, 2.75f, -0.05f), new Vector3(2.4f, 1.04f, 1f), new Color(1f, 1f, 1f, 0.8f));
+        FrameText.Backing(SceneObject, ui, new Vector3(0f, -0.5f, -0.05f), new Vector3(1.65f, 0.96f, 1f), new Color(1f, 1f, 1f, 0.8f));
         var star = new SceneObject("star", Transform) { Layer = SceneObject.Layer };
         star.Transform.LocalPosition = new Vector3(-1.5f, -3f, -0.1f);
         var sprite = star.AddComponent<Sprite>();
