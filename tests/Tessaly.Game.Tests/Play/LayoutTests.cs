@@ -99,10 +99,16 @@ public sealed class LayoutTests : PlaySceneTest
         PlayFigure("lion");
         Assert.True(Camera.Main!.OrthographicSize > PlayLayout.BASE_HALF_HEIGHT);
 
+        // The figure browser then fits the view to its own row, whichever of the two screens switches first.
         Controller.ShowFiguresPanel();
         Host.RunFrames(1);
+        float browser = TileRowViewFit.HalfHeightFor(Camera.Main!.Aspect, PlayLayout.BASE_HALF_HEIGHT, DevivFigures.TILE_SPACING, 5.2f);
+        Assert.NotEqual(PlayLayout.HalfHeightFor(Camera.Main!.Aspect), browser);
+        Assert.Equal(browser, Camera.Main!.OrthographicSize, 4);
 
-        Assert.Equal(PlayLayout.BASE_HALF_HEIGHT, Camera.Main!.OrthographicSize);
+        Controller.ShowScenariosPanel();
+        Host.RunFrames(1);
+        Assert.Equal(TileRowViewFit.HalfHeightFor(Camera.Main!.Aspect, PlayLayout.BASE_HALF_HEIGHT, DevivScenarios.COLUMN_SPACING, 4.4f, 1.1f), Camera.Main!.OrthographicSize, 4);
     }
 
     private static (Vector2 Min, Vector2 Max) FigureBox(ShapeFigure figure)

@@ -21,6 +21,7 @@ public sealed class TileRowViewFit : Component
     public Camera? viewCamera;
 
     private float fittedAspect = -1f;
+    private float fittedHeight = -1f;
 
     /// <summary>A view may close to this share of the other screens' height to reach a gap, never further.</summary>
     public const float CLOSEST = 0.93f;
@@ -71,24 +72,29 @@ public sealed class TileRowViewFit : Component
 
     protected override void Update() => Fit();
 
+    /// <summary>Gives the usual height back, unless the screen shown next has already set its own.</summary>
     protected override void OnDisable()
     {
         var camera = viewCamera ?? Camera.Main;
-        if (camera != null)
+        if (camera != null && camera.OrthographicSize == fittedHeight)
         {
             camera.OrthographicSize = PlayLayout.BASE_HALF_HEIGHT;
         }
+
+        fittedHeight = -1f;
     }
 
     private void Fit()
     {
         var camera = viewCamera ?? Camera.Main;
-        if (camera == null || camera.Aspect == fittedAspect)
+        // The screen that hid as this one showed may have given the camera its usual height after this fitted it.
+        if (camera == null || (camera.Aspect == fittedAspect && camera.OrthographicSize == fittedHeight))
         {
             return;
         }
 
         fittedAspect = camera.Aspect;
-        camera.OrthographicSize = HalfHeightFor(camera.Aspect, PlayLayout.BASE_HALF_HEIGHT, spacing, tileHalfWidth, farthest);
+        fittedHeight = HalfHeightFor(camera.Aspect, PlayLayout.BASE_HALF_HEIGHT, spacing, tileHalfWidth, farthest);
+        camera.OrthographicSize = fittedHeight;
     }
 }
