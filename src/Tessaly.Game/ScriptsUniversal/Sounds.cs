@@ -10,9 +10,11 @@ namespace Tessaly.Game;
 public sealed class Sounds : Component
 {
     /// <summary>The ceiling applied to the music volume.</summary>
-    public static float MAX_MUSIC_VOL = 0.7f;
+    public const float MAX_MUSIC_VOL = 0.7f;
 
     private static Sounds? c_Instance;
+
+    static Sounds() => ProcessState.Register(typeof(Sounds).FullName!, () => c_Instance = null);
 
     /// <summary>The source that plays effects.</summary>
     public AudioSource audioSource = null!;
@@ -176,13 +178,6 @@ public sealed class Sounds : Component
         musicSource.Clip = musicPack[currentIdx];
         musicSource.Play();
         delayStart = 0.1f;
-    }
-
-    /// <summary>Forgets the instance; part of the process-wide reset.</summary>
-    internal static void ResetStatics()
-    {
-        c_Instance = null;
-        MAX_MUSIC_VOL = 0.7f;
     }
 
     protected override void Start()

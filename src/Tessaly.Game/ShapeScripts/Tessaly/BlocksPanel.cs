@@ -16,6 +16,8 @@ public sealed class BlocksPanel : Component
 
     private static BlocksPanel? c_Instance;
 
+    static BlocksPanel() => ProcessState.Register(typeof(BlocksPanel).FullName!, () => c_Instance = null);
+
     /// <summary>The entry point; its z is the depth of every block on the conveyor.</summary>
     public Transform? addOrigin;
 
@@ -38,8 +40,6 @@ public sealed class BlocksPanel : Component
 
         return c_Instance;
     }
-
-    internal static void ResetStatics() => c_Instance = null;
 
     /// <summary>A fresh block enters at the entry point at twice the speed, never overlapping the last one.</summary>
     public void AddBlock(ShapeBlock sBlock1)

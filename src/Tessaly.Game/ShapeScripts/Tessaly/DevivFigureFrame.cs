@@ -6,15 +6,13 @@ namespace Tessaly.Game;
 /// <summary>Under a figure tile: the best score and up to three stars, read again whenever the tile comes into view.</summary>
 public sealed class DevivFigureFrame : Component
 {
-    public static float TEXT_SCALE = 1f;
+    public const float TEXT_SCALE = 1f;
 
     public TextMesh? textMesh1;
     public SceneObject[] starsObjects = new SceneObject[3];
     public Vector3 scaleTarget;
     public Vector3 minScale;
     public float scaleUp = 1f;
-
-    internal static void ResetStatics() => TEXT_SCALE = 1f;
 
     public void InitScaleUp()
     {

@@ -6,15 +6,13 @@ namespace Tessaly.Game;
 /// <summary>A marathon line: the best marathon score, the trophy once one is scored, and a lock until every figure is.</summary>
 public sealed class DevivLineFrame : Component
 {
-    public static float TEXT_SCALE = 0.7f;
+    public const float TEXT_SCALE = 0.7f;
 
     public TextMesh? textMesh1;
     public Sprite? spriteLocked;
     public Sprite? pucharSprite;
 
     private int shownBest = -1;
-
-    internal static void ResetStatics() => TEXT_SCALE = 0.7f;
 
     protected override void Awake()
     {

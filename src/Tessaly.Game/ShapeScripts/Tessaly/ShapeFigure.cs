@@ -36,6 +36,8 @@ public sealed class ShapeFigure : Component
     private static readonly Func<ShapeFigure, ShapeBlock, List<ShapeElement>, int> DefaultExplosion = EffectExplode.ProcessBlockExposion;
     private static readonly Func<SceneObject, bool> DefaultBurstTest = EffectExplode.IsExploding;
 
+    static ShapeFigure() => ProcessState.Register(typeof(ShapeFigure).FullName!, ResetExplosionSeam);
+
     /// <summary>Collection the cell sprites are drawn from.</summary>
     public SpriteCollection? spriteData;
 

@@ -11,13 +11,13 @@ namespace Tessaly.Game;
 public sealed partial class Tessaly : Component
 {
     /// <summary>Factor on a block's collision radius on the conveyor.</summary>
-    public static float SHAPES_SCALE = 1f;
+    public const float SHAPES_SCALE = 1f;
 
     /// <summary>Local scale of figure and block copies in play.</summary>
-    public static Vector3 SHAPES_SCALE_VECTOR = Vector3.One;
+    public static readonly Vector3 SHAPES_SCALE_VECTOR = Vector3.One;
 
     /// <summary>The background behind menus and browsers.</summary>
-    public static string DEFAULT_BG = "rect37122";
+    public const string DEFAULT_BG = "rect37122";
 
     /// <summary>Wait between the deciding drop and the level's end screen.</summary>
     public const float LEVEL_END_DELAY = 2f;
@@ -53,6 +53,8 @@ public sealed partial class Tessaly : Component
     public bool restoreInput;
 
     private bool initialised;
+
+    static Tessaly() => ProcessState.Register(typeof(Tessaly).FullName!, () => instance = null);
 
     /// <summary>
     /// The one controller. Whoever asks first, the controller's own first run or a screen's, finds it and runs its
@@ -90,14 +92,6 @@ public sealed partial class Tessaly : Component
         }
 
         TessalyOrganizer.InitializeSets();
-    }
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        SHAPES_SCALE = 1f;
-        SHAPES_SCALE_VECTOR = Vector3.One;
-        DEFAULT_BG = "rect37122";
     }
 
     protected override void Start()

@@ -11,7 +11,7 @@ namespace Tessaly.Game;
 public sealed class AdController : Component, IAdsInitializationListener, IAdsLoadListener, IAdsShowListener
 {
     /// <summary>Passed to the service as its test-mode flag (the host's setting can switch test mode on as well).</summary>
-    public static bool TEST;
+    public const bool TEST = false;
 
     /// <summary>The advert unit that is loaded and shown.</summary>
     public string adUnit = "video";
@@ -54,8 +54,6 @@ public sealed class AdController : Component, IAdsInitializationListener, IAdsLo
         get => _delay;
         set => _delay = value;
     }
-
-    internal static void ResetStatics() => TEST = false;
 
     /// <summary>Counts one won level and tells whether an advert is due.</summary>
     public bool CheckPlayAd()

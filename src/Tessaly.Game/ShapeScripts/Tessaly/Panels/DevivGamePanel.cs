@@ -70,7 +70,7 @@ public sealed partial class DevivGamePanel : Component
         }
     }
 
-    internal static void ResetStatics() => speedMode = 0;
+    static DevivGamePanel() => ProcessState.Register(typeof(DevivGamePanel).FullName!, () => speedMode = 0);
 
     /// <summary>Starts a single-figure level on a fresh copy of <paramref name="sFigure"/>.</summary>
     public void SetCurrentShape(ShapeFigure sFigure)
