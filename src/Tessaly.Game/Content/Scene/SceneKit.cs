@@ -42,7 +42,7 @@ public sealed class SceneKit
         face.SetSprite(Ui, Art.Interface.InterfaceArt.BUTTON_ROUND);
         float faceSize = Ui.Get(Art.Interface.InterfaceArt.BUTTON_ROUND).LocalBounds.Size.X;
         face.Scale = new Vector3(size / faceSize, size / faceSize, 1f);
-        holder.AddComponent<BoxCollider>().Size = new Vector3(size, size, 0.2f);
+        holder.AddComponent<BoxCollider>().Size = new Vector3(size, size, Przycisk.COLLIDER_DEPTH);
         var button = holder.AddComponent<Przycisk>();
         button.targetObject = target;
         button.messageName = message;

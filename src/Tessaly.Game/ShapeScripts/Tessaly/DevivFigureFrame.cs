@@ -44,8 +44,8 @@ public sealed class DevivFigureFrame : Component
 
     protected override void OnEnable()
     {
-        int points = Preferences.GetInt(ProgressKeyCache.Points(SceneObject.Name));
-        int stars = Preferences.GetInt(ProgressKeyCache.Stars(SceneObject.Name));
+        int points = Preferences.GetInt(ProgressKeys.Points(SceneObject.Name));
+        int stars = Preferences.GetInt(ProgressKeys.Stars(SceneObject.Name));
         if (textMesh1 != null)
         {
             textMesh1.Text = NumberText.Get(points);

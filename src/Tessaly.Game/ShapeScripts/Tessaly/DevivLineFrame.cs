@@ -40,13 +40,13 @@ public sealed class DevivLineFrame : Component
         int completed = 0;
         foreach (var figure in figures)
         {
-            if (Preferences.GetInt(ProgressKeyCache.Points(figure)) > 0)
+            if (Preferences.GetInt(ProgressKeys.Points(figure)) > 0)
             {
                 completed++;
             }
         }
 
-        int best = Preferences.GetInt(ProgressKeyCache.Points(scenario));
+        int best = Preferences.GetInt(ProgressKeys.Points(scenario));
         textMesh1!.MaxLength = 200;
         if (best != shownBest)
         {
@@ -59,7 +59,7 @@ public sealed class DevivLineFrame : Component
             var ui = Tessaly.Get()?.uiAtlasData;
             if (ui != null)
             {
-                pucharSprite!.SetSprite(ui, Preferences.GetInt(ProgressKeyCache.Stars(scenario)) <= 0 ? "puchar_sm" : "puchar_sm_s");
+                pucharSprite!.SetSprite(ui, Preferences.GetInt(ProgressKeys.Stars(scenario)) <= 0 ? "puchar_sm" : "puchar_sm_s");
             }
 
             pucharSprite!.SceneObject.SetActive(true);

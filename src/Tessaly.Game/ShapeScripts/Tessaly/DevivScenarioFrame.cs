@@ -50,14 +50,14 @@ public sealed class DevivScenarioFrame : Component
         int stars = 0;
         foreach (var figure in figures)
         {
-            int points = Preferences.GetInt(ProgressKeyCache.Points(figure));
+            int points = Preferences.GetInt(ProgressKeys.Points(figure));
             if (points > 0)
             {
                 completed++;
                 score += points;
             }
 
-            stars += Preferences.GetInt(ProgressKeyCache.Stars(figure));
+            stars += Preferences.GetInt(ProgressKeys.Stars(figure));
         }
 
         textMesh1!.Text = NumberText.Percent(n == 0 ? 0 : completed * 100 / n);

@@ -270,9 +270,9 @@ public sealed partial class Tessaly
         }
     }
 
-    public void PlayMenuMusic() => Sounds.Get()?.PlayMusic(0, 1);
+    public void PlayMenuMusic() => Sounds.Get()?.PlayMusic(SoundTable.MENU_MUSIC_FIRST, SoundTable.MENU_MUSIC_LAST);
 
-    public void PlayGameMusic() => Sounds.Get()?.PlayMusic(2, 4);
+    public void PlayGameMusic() => Sounds.Get()?.PlayMusic(SoundTable.GAME_MUSIC_FIRST, SoundTable.GAME_MUSIC_LAST);
 
     public void ShowFrontFade() => ShowFrontFade(false);
 

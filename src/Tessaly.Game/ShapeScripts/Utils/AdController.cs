@@ -19,7 +19,7 @@ public sealed class AdController : Component, IAdsInitializationListener, IAdsLo
     /// <summary>Seconds between a scheduled advert's start and its follow-up action.</summary>
     public const float AD_CLEAR_DELAY = 1f;
 
-    public const string KEY_COUNT = "ad_counter";
+    public const string KEY_COUNT = ProgressKeys.AD_COUNTER;
 
     /// <summary>The fewest seconds between two adverts.</summary>
     public const float AD_DELAY = 300f;

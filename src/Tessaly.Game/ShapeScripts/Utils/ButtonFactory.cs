@@ -26,7 +26,7 @@ public static class ButtonFactory
         var bounds = ui.Get(FACE).LocalBounds.Size;
         face.Scale = new Vector3(size.X / bounds.X, size.Y / bounds.Y, 1f);
         var collider = buttonObject.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(size, 0.2f);
+        collider.Size = new Vector3(size, Przycisk.COLLIDER_DEPTH);
         var button = buttonObject.AddComponent<Przycisk>();
 
         var labelObject = new SceneObject("label", buttonObject.Transform);

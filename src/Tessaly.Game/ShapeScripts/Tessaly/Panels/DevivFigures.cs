@@ -15,6 +15,12 @@ public sealed class DevivFigures : TileRowPanel
     /// <summary>A figure tile shows its figure at this share of its size in play.</summary>
     public const float TILE_SCALE = 0.6f;
 
+    /// <summary>
+    /// A figure tile's touch area at the figure's full size: 9 units square at <see cref="TILE_SCALE"/>, most of the
+    /// <see cref="TILE_SPACING"/>, so a touch anywhere on a tile starts it and none starts its neighbour.
+    /// </summary>
+    public const float TILE_TOUCH_SIZE = 15f;
+
     private const int ActionScenarios = 0;
     private const int ActionPlay = 1;
 
@@ -76,7 +82,7 @@ public sealed class DevivFigures : TileRowPanel
         ResetDrag();
         foreach (string name in figures)
         {
-            int points = Preferences.GetInt(ProgressKeyCache.Points(name));
+            int points = Preferences.GetInt(ProgressKeys.Points(name));
             SceneObject tile;
             if (lockObjects)
             {
@@ -129,7 +135,7 @@ public sealed class DevivFigures : TileRowPanel
         copy.Transform.LocalScale = Vector3.One;
         copy.SceneObject.SetActive(true);
         var collider = copy.SceneObject.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(15f, 15f, 0.1f);
+        collider.Size = new Vector3(TILE_TOUCH_SIZE, TILE_TOUCH_SIZE, 0.1f);
         collider.Center = -copy.shapeOffset;
         copy.SceneObject.AddComponent<Przycisk>().ButtonPressedEvent += ScenarioSelected;
         root.Transform.LocalScale = TILE_SCALE * Tessaly.SHAPES_SCALE_VECTOR;

@@ -80,12 +80,12 @@ public sealed class DevivLevelComplete : SwitchingPanel
         bool marathon = longRun != null && longRun.longRunMode;
         string figureName = game.currentShape?.SceneObject.Name ?? string.Empty;
         string resultName = marathon ? longRun!.scenarioName : figureName;
-        int best = Preferences.GetInt(ProgressKeyCache.Points(resultName));
+        int best = Preferences.GetInt(ProgressKeys.Points(resultName));
         if (currentPoints > best)
         {
             SetText(pointsMeshTitle, "New High Score");
             SetText(previous, best >= 1 ? "(Previous: " + best + ")" : string.Empty);
-            Preferences.SetInt(ProgressKeyCache.Points(resultName), currentPoints);
+            Preferences.SetInt(ProgressKeys.Points(resultName), currentPoints);
         }
         else
         {
@@ -111,7 +111,7 @@ public sealed class DevivLevelComplete : SwitchingPanel
             }
         }
 
-        przyciskNext?.DisableButton(Preferences.GetInt(ProgressKeyCache.Points(figureName)) == 0);
+        przyciskNext?.DisableButton(Preferences.GetInt(ProgressKeys.Points(figureName)) == 0);
         int stars = 0;
         if (currentPoints > 0)
         {
@@ -128,7 +128,7 @@ public sealed class DevivLevelComplete : SwitchingPanel
             back.SetActive(true);
         }
 
-        int stored = Preferences.GetInt(ProgressKeyCache.Stars(figureName));
+        int stored = Preferences.GetInt(ProgressKeys.Stars(figureName));
         if (currentPoints <= 0)
         {
             return;
@@ -136,7 +136,7 @@ public sealed class DevivLevelComplete : SwitchingPanel
 
         if (stars > stored)
         {
-            Preferences.SetInt(ProgressKeyCache.Stars(figureName), stars);
+            Preferences.SetInt(ProgressKeys.Stars(figureName), stars);
         }
 
         for (int i = 0; i < starsObjects.Length; i++)
@@ -243,7 +243,7 @@ public sealed class DevivLevelComplete : SwitchingPanel
         pucharStar?.SetActive(noThrow);
         if (noThrow)
         {
-            Preferences.SetInt(ProgressKeyCache.Stars(scenario), 1);
+            Preferences.SetInt(ProgressKeys.Stars(scenario), 1);
             pucharStar?.GetComponent<EffectStarShow>()?.Init(STAR_STEP);
         }
 
