@@ -49,7 +49,7 @@ public sealed class DevivFigureFrame : Component
         if (textMesh1 != null)
         {
             textMesh1.Text = NumberText.Get(points);
-            textMesh1.SceneObject.SetActive(points > 0);
+            textMesh1.SceneObject.SetActive(LevelResult.IsScored(points));
         }
 
         for (int k = 0; k < starsObjects.Length; k++)

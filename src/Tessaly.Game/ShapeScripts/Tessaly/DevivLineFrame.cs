@@ -37,15 +37,6 @@ public sealed class DevivLineFrame : Component
     {
         string scenario = SceneObject.Name;
         var figures = TessalyOrganizer.shepeScenariosSet[scenario];
-        int completed = 0;
-        foreach (var figure in figures)
-        {
-            if (Preferences.GetInt(ProgressKeys.Points(figure)) > 0)
-            {
-                completed++;
-            }
-        }
-
         int best = Preferences.GetInt(ProgressKeys.Points(scenario));
         textMesh1!.MaxLength = 200;
         if (best != shownBest)
@@ -54,7 +45,7 @@ public sealed class DevivLineFrame : Component
             textMesh1.Text = "Marathon \n" + best;
         }
 
-        if (best > 0)
+        if (LevelResult.IsScored(best))
         {
             var ui = Tessaly.Get()?.uiAtlasData;
             if (ui != null)
@@ -69,7 +60,7 @@ public sealed class DevivLineFrame : Component
             pucharSprite!.SceneObject.SetActive(false);
         }
 
-        bool open = completed == figures.Length;
+        bool open = LevelResult.OpensMarathon(figures);
         spriteLocked!.SceneObject.SetActive(!open);
         var button = SceneObject.GetComponent<Przycisk>();
         if (button != null)

@@ -51,7 +51,7 @@ public sealed class DevivScenarioFrame : Component
         foreach (var figure in figures)
         {
             int points = Preferences.GetInt(ProgressKeys.Points(figure));
-            if (points > 0)
+            if (LevelResult.IsScored(points))
             {
                 completed++;
                 score += points;

@@ -4,8 +4,9 @@ using Tessaly.Platform;
 namespace Tessaly.Game;
 
 /// <summary>
-/// The figure browser: a draggable row of the scenario's figures. Figures open one after another: up to and
-/// including the first one without a score; that one spins its cells now and then, and the rest are locked.
+/// The figure browser: a draggable row of the scenario's figures. Figures open one after another
+/// (<see cref="LevelResult.OpensNext"/>): up to and including the first one without a score; that one spins its
+/// cells now and then, and the rest are locked.
 /// </summary>
 public sealed class DevivFigures : TileRowPanel
 {
@@ -92,7 +93,7 @@ public sealed class DevivFigures : TileRowPanel
             {
                 tile = CreateScenarioButton(name);
                 var copy = tile.GetComponentInChildren<ShapeFigure>(includeInactive: true);
-                if (points == 0 && copy != null)
+                if (!LevelResult.OpensNext(points) && copy != null)
                 {
                     // The next figure to play spins its cells now and then.
                     BlockRotate.AddBlockRotate(copy);
@@ -101,7 +102,7 @@ public sealed class DevivFigures : TileRowPanel
 
             tile.Transform.LocalPosition = new Vector3(TILE_SPACING * currentIteration, 0f, 0f);
             scenariosList.Add(tile);
-            if (points == 0)
+            if (!LevelResult.OpensNext(points))
             {
                 lockObjects = true;
             }

@@ -282,7 +282,7 @@ public sealed partial class DevivGamePanel
         }
 
         var controller = Tessaly.Get();
-        if (currentPoints >= 1)
+        if (LevelResult.IsWon(currentPoints))
         {
             controller?.DelayShowComplete();
             Sounds.Get()?.PlaySound(SoundTable.LEVEL_WON);

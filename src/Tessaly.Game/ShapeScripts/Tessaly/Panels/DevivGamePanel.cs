@@ -350,7 +350,7 @@ public sealed partial class DevivGamePanel : Component
         if (previousMesh != null && previousPoints != shownBest)
         {
             shownBest = previousPoints;
-            previousMesh.Text = previousPoints > 0 ? "Best: " + previousPoints : string.Empty;
+            previousMesh.Text = LevelResult.IsScored(previousPoints) ? "Best: " + previousPoints : string.Empty;
         }
 
         if (pointsMesh != null && currentPoints != shownPoints)

@@ -62,7 +62,8 @@ public sealed class DevivLevelComplete : SwitchingPanel
             return;
         }
 
-        currentPoints = game.currentPoints;
+        var result = LevelResult.Of(game, controller!.devivFigures?.GetComponent<DevivFigures>()?.scenarioName);
+        currentPoints = result.Score;
         currentPointsCounter = 0f;
         NumberText.Prepare(currentPoints);
         SetText(pointsMeshTitle, "Score");
@@ -76,16 +77,12 @@ public sealed class DevivLevelComplete : SwitchingPanel
         }
 
         counterChange = MathF.Max(currentPoints, 1f);
-        var longRun = game.devivLongRun;
-        bool marathon = longRun != null && longRun.longRunMode;
-        string figureName = game.currentShape?.SceneObject.Name ?? string.Empty;
-        string resultName = marathon ? longRun!.scenarioName : figureName;
-        int best = Preferences.GetInt(ProgressKeys.Points(resultName));
-        if (currentPoints > best)
+        int best = result.StoredBest;
+        if (result.NewBest)
         {
             SetText(pointsMeshTitle, "New High Score");
             SetText(previous, best >= 1 ? "(Previous: " + best + ")" : string.Empty);
-            Preferences.SetInt(ProgressKeys.Points(resultName), currentPoints);
+            Preferences.SetInt(ProgressKeys.Points(result.Name), result.Score);
         }
         else
         {
@@ -93,31 +90,21 @@ public sealed class DevivLevelComplete : SwitchingPanel
         }
 
         lastShape = true;
-        if (marathon)
+        if (result.Marathon)
         {
-            ShowTrophy(resultName, game.starsTrash);
+            ShowTrophy(result);
             return;
         }
 
         pucharObject?.SetActive(false);
-        string? scenario = controller!.devivFigures?.GetComponent<DevivFigures>()?.scenarioName;
-        if (scenario != null && TessalyOrganizer.shepeScenariosSet.TryGetValue(scenario, out var figures))
+        if (result.Opens != null)
         {
-            int index = Array.IndexOf(figures, figureName);
-            if (index >= 0 && index + 1 < figures.Length)
-            {
-                lastShape = false;
-                nextShape = figures[index + 1];
-            }
+            lastShape = false;
+            nextShape = result.Opens;
         }
 
-        przyciskNext?.DisableButton(Preferences.GetInt(ProgressKeys.Points(figureName)) == 0);
-        int stars = 0;
-        if (currentPoints > 0)
-        {
-            stars = 1 + (game.starsTrash ? 1 : 0) + (game.currentShape != null && currentPoints > game.currentShape.GetHighPoints() ? 1 : 0);
-        }
-
+        przyciskNext?.DisableButton(!result.NextEnabled);
+        int stars = result.Stars;
         for (int i = 0; i < starsObjects.Length; i++)
         {
             starsObjects[i].SetActive(i < stars);
@@ -128,15 +115,14 @@ public sealed class DevivLevelComplete : SwitchingPanel
             back.SetActive(true);
         }
 
-        int stored = Preferences.GetInt(ProgressKeys.Stars(figureName));
-        if (currentPoints <= 0)
+        if (!result.Won)
         {
             return;
         }
 
-        if (stars > stored)
+        if (result.NewStars)
         {
-            Preferences.SetInt(ProgressKeys.Stars(figureName), stars);
+            Preferences.SetInt(ProgressKeys.Stars(result.Name), stars);
         }
 
         for (int i = 0; i < starsObjects.Length; i++)
@@ -237,13 +223,13 @@ public sealed class DevivLevelComplete : SwitchingPanel
         }
     }
 
-    private void ShowTrophy(string scenario, bool noThrow)
+    private void ShowTrophy(LevelResult result)
     {
         pucharObject?.SetActive(true);
-        pucharStar?.SetActive(noThrow);
-        if (noThrow)
+        pucharStar?.SetActive(result.TrophyStar);
+        if (result.TrophyStar)
         {
-            Preferences.SetInt(ProgressKeys.Stars(scenario), 1);
+            Preferences.SetInt(ProgressKeys.Stars(result.Name), 1);
             pucharStar?.GetComponent<EffectStarShow>()?.Init(STAR_STEP);
         }
 
