@@ -13,31 +13,21 @@ public sealed partial class Tessaly
 
     private DevivGamePanel? GamePanel => devivGamePanel?.GetComponent<DevivGamePanel>();
 
-    public void ShowMenuPanel()
-    {
-        SetOn(devivScenariosPanel, false);
-        SetOn(tutorialPanel, false);
-        SetOn(infoPanel, false);
-        devivMenuPanel?.GetComponent<DevivMenuPanel>()?.ShowMenuPanel();
-    }
+    public void ShowMenuPanel() => Switch(ScreenTable.ShowMenuPanel);
 
     /// <summary>The about panel takes the menu's place, as the tutorial screen does.</summary>
-    public void ShowInfoPanel()
+    public void ShowInfoPanel() => Switch(ScreenTable.ShowInfoPanel);
+
+    /// <summary>The about panel goes, and the menu comes back as from the tutorial screen.</summary>
+    public void CloseInfoPanel()
     {
-        SetOn(devivMenuPanel, false);
-        SetOn(infoPanel, true);
+        Switch(ScreenTable.CloseInfoPanel);
+        ShowMenuPanel();
     }
 
     public void ShowScenariosPanel()
     {
-        SetOn(devivLevelComplete, false);
-        SetOn(devivMenuPanel, false);
-        SetOn(devivFigures, false);
-        SetOn(devivGamePanel, false);
-        SetOn(levelFailed, false);
-        SetOn(devivLevelPause, false);
-        devivScenariosPanel?.GetComponent<DevivScenarios>()?.DisableButtons();
-        SetOn(devivScenariosPanel, true);
+        Switch(ScreenTable.ShowScenariosPanel);
         ShowBackGround(DEFAULT_BG);
         PlayMenuMusic();
     }
@@ -64,42 +54,30 @@ public sealed partial class Tessaly
             longRun.ResetRun();
         }
 
-        SetOn(devivMenuPanel, false);
-        SetOn(devivScenariosPanel, false);
-        SetOn(devivGamePanel, false);
-        SetOn(devivLevelComplete, false);
-        SetOn(levelFailed, false);
-        SetOn(devivLevelPause, false);
+        // The browser learns its scenario before it is shown; none keeps the one it showed last.
         var figures = devivFigures?.GetComponent<DevivFigures>();
-        if (figures != null)
+        if (figures != null && scenarioName != null)
         {
-            if (scenarioName != null)
-            {
-                figures.scenarioName = scenarioName;
-            }
-
-            figures.DisableButtons();
+            figures.scenarioName = scenarioName;
         }
 
-        SetOn(devivFigures, true);
+        Switch(ScreenTable.ShowFiguresPanel);
         ShowBackGround(DEFAULT_BG);
         PlayMenuMusic();
     }
 
     public void ShowGamePanel(string shapeName)
     {
-        SetOn(devivFigures, false);
-        SetOn(devivMenuPanel, false);
-        SetOn(devivLevelComplete, false);
-        SetOn(levelFailed, false);
-        SetOn(devivLevelPause, false);
+        // The level is set up between hiding and showing, as the table's row says.
+        var row = ScreenTable.ShowGamePanel;
+        Hide(row);
         if (Preferences.GetInt(ProgressKeys.TUTORIAL_DISPLAYED) != 0)
         {
             // A level still waiting for its end screen belongs to the figure left behind.
             delayComplete = false;
             delayFailed = false;
             GamePanel?.SetCurrentShape(shapesDictionary[shapeName]);
-            SetOn(devivGamePanel, true);
+            Show(row.On);
             string? scenario = devivFigures?.GetComponent<DevivFigures>()?.scenarioName;
             if (!string.IsNullOrEmpty(scenario) && TessalyOrganizer.shapeScenariosBg.TryGetValue(scenario, out var background))
             {
@@ -111,7 +89,7 @@ public sealed partial class Tessaly
         else
         {
             shapeToDisplay = shapeName;
-            SetOn(tutorialFistPanel, true);
+            Show(ScreenId.FirstHint);
             Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
         }
     }
@@ -121,7 +99,7 @@ public sealed partial class Tessaly
 
     public void CloseFirstTutorial()
     {
-        SetOn(tutorialFistPanel, false);
+        Switch(ScreenTable.CloseFirstTutorial);
         if (shapeToDisplay != null)
         {
             ShowGamePanel(shapeToDisplay);
@@ -130,8 +108,7 @@ public sealed partial class Tessaly
 
     public void ShowTutorialPanel()
     {
-        SetOn(devivMenuPanel, false);
-        tutorialPanel?.GetComponent<DevivTutorialPanel>()?.ShowPanel();
+        Switch(ScreenTable.ShowTutorialPanel);
         Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
     }
 
@@ -150,13 +127,7 @@ public sealed partial class Tessaly
         panel?.ResetCurrentShape();
         longRun?.ResetRun();
         panel?.StartLevel();
-        SetOn(devivFigures, false);
-        SetOn(devivMenuPanel, false);
-        SetOn(devivLevelComplete, false);
-        SetOn(levelFailed, false);
-        SetOn(devivLevelPause, false);
-        SetOn(devivScenariosPanel, false);
-        SetOn(devivGamePanel, true);
+        Switch(ScreenTable.SetLongRunMode);
         if (!string.IsNullOrEmpty(scenarioName) && TessalyOrganizer.shapeScenariosBg.TryGetValue(scenarioName, out var background))
         {
             ShowBackGround(background);
@@ -165,17 +136,9 @@ public sealed partial class Tessaly
         PlayGameMusic();
     }
 
-    public void LevelPause()
-    {
-        SetOn(devivGamePanel, false);
-        SetOn(devivLevelPause, true);
-    }
+    public void LevelPause() => Switch(ScreenTable.LevelPause);
 
-    public void LevelResume()
-    {
-        SetOn(devivGamePanel, true);
-        SetOn(devivLevelPause, false);
-    }
+    public void LevelResume() => Switch(ScreenTable.LevelResume);
 
     public void LevelRetry()
     {
@@ -235,21 +198,14 @@ public sealed partial class Tessaly
             figure.LocalScale = new Vector3(0.5f);
         }
 
-        SetOn(devivGamePanel, false);
-        SetOn(devivLevelPause, false);
-        SetOn(devivLevelComplete, true);
+        Switch(ScreenTable.ShowLevelComplete);
         if (adController != null && adController.CheckPlayAd())
         {
             adController.DelayAd(1f);
         }
     }
 
-    public void ShowLevelFailed()
-    {
-        SetOn(devivGamePanel, false);
-        SetOn(devivLevelPause, false);
-        SetOn(levelFailed, true);
-    }
+    public void ShowLevelFailed() => Switch(ScreenTable.ShowLevelFailed);
 
     /// <summary>Shows the first picture of that name in the background collections; an unknown name keeps the old one.</summary>
     public void ShowBackGround(string backSpriteString)

@@ -141,33 +141,97 @@ public sealed partial class Tessaly : Component
 
     private void BackKey()
     {
-        if (IsOn(devivMenuPanel))
+        if (IsShown(ScreenId.Menu))
         {
             Application.Quit();
         }
-        else if (IsOn(devivScenariosPanel))
+        else if (IsShown(ScreenId.Scenarios))
         {
             ShowMenuPanel();
         }
-        else if (IsOn(devivFigures))
+        else if (IsShown(ScreenId.Figures))
         {
             ShowScenariosPanel();
         }
-        else if (IsOn(tutorialPanel) || IsOn(infoPanel))
+        else if (IsShown(ScreenId.Tutorial))
         {
             ShowMenuPanel();
         }
-        else if (IsOn(devivLevelComplete) || IsOn(levelFailed) || IsOn(devivLevelPause))
+        else if (IsShown(ScreenId.Info))
+        {
+            CloseInfoPanel();
+        }
+        else if (IsShown(ScreenId.LevelComplete) || IsShown(ScreenId.LevelFailed) || IsShown(ScreenId.Pause))
         {
             ShowFiguresPanel();
         }
-        else if (IsOn(devivGamePanel))
+        else if (IsShown(ScreenId.Play))
         {
             LevelPause();
         }
     }
 
-    private static bool IsOn(SceneObject? screen) => screen != null && screen.ActiveInScene;
+    /// <summary>Carries out one row of <see cref="ScreenTable"/>: its screens off in order, then its screen on, or that one first.</summary>
+    private void Switch(ScreenSwitch row)
+    {
+        if (row.ShowsFirst)
+        {
+            Show(row.On);
+        }
 
-    private static void SetOn(SceneObject? screen, bool on) => screen?.SetActive(on);
+        Hide(row);
+        if (!row.ShowsFirst)
+        {
+            Show(row.On);
+        }
+    }
+
+    private void Hide(ScreenSwitch row)
+    {
+        foreach (var screen in row.Off)
+        {
+            ScreenObject(screen)?.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows a screen the way it is shown: the menu and the tutorial slide in, the browsers' arrows wait for their rows.</summary>
+    private void Show(ScreenId? screen)
+    {
+        switch (screen)
+        {
+            case null:
+                return;
+            case ScreenId.Menu when devivMenuPanel?.GetComponent<DevivMenuPanel>() is { } menu:
+                menu.ShowMenuPanel();
+                return;
+            case ScreenId.Tutorial when tutorialPanel?.GetComponent<DevivTutorialPanel>() is { } tutorial:
+                tutorial.ShowPanel();
+                return;
+            case ScreenId.Scenarios:
+                devivScenariosPanel?.GetComponent<DevivScenarios>()?.DisableButtons();
+                break;
+            case ScreenId.Figures:
+                devivFigures?.GetComponent<DevivFigures>()?.DisableButtons();
+                break;
+        }
+
+        ScreenObject(screen.Value)?.SetActive(true);
+    }
+
+    private bool IsShown(ScreenId screen) => ScreenObject(screen) is { ActiveInScene: true };
+
+    private SceneObject? ScreenObject(ScreenId screen) => screen switch
+    {
+        ScreenId.Menu => devivMenuPanel,
+        ScreenId.Scenarios => devivScenariosPanel,
+        ScreenId.Figures => devivFigures,
+        ScreenId.Play => devivGamePanel,
+        ScreenId.LevelComplete => devivLevelComplete,
+        ScreenId.Pause => devivLevelPause,
+        ScreenId.LevelFailed => levelFailed,
+        ScreenId.Tutorial => tutorialPanel,
+        ScreenId.FirstHint => tutorialFistPanel,
+        ScreenId.Info => infoPanel,
+        _ => null,
+    };
 }

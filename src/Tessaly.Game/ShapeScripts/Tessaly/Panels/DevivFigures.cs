@@ -27,8 +27,6 @@ public sealed class DevivFigures : TileRowPanel
 
     public string? scenarioName;
     public string? loadedScenarios;
-    public bool showScenariosPanel;
-    public bool showGamePanel;
     public string figureName = string.Empty;
     public bool initialized;
     public string[] figures = [];
@@ -174,17 +172,9 @@ public sealed class DevivFigures : TileRowPanel
         ShowGamePanel();
     }
 
-    public void ShowGamePanel()
-    {
-        showGamePanel = true;
-        BeginSwitch(ActionPlay);
-    }
+    public void ShowGamePanel() => BeginSwitch(ActionPlay);
 
-    public void ShowScenariosPanel()
-    {
-        showScenariosPanel = true;
-        BeginSwitch(ActionScenarios);
-    }
+    public void ShowScenariosPanel() => BeginSwitch(ActionScenarios);
 
     protected override void OnEnable()
     {
@@ -196,8 +186,6 @@ public sealed class DevivFigures : TileRowPanel
 
     protected override void PerformSwitch(int action)
     {
-        showScenariosPanel = false;
-        showGamePanel = false;
         var controller = Tessaly.Get();
         if (action == ActionScenarios)
         {
@@ -207,12 +195,5 @@ public sealed class DevivFigures : TileRowPanel
         {
             controller?.ShowGamePanel(figureName);
         }
-    }
-
-    protected override void OnDisable()
-    {
-        showScenariosPanel = false;
-        showGamePanel = false;
-        base.OnDisable();
     }
 }

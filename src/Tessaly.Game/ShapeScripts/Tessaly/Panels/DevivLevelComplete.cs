@@ -32,9 +32,6 @@ public sealed class DevivLevelComplete : SwitchingPanel
     public ParticleEmitter? winParticles;
     public bool lastShape;
     public string nextShape = string.Empty;
-    public bool showFigures;
-    public bool levelRetry;
-    public bool nextButton;
     public bool pulseCounter;
     public float pulseScale = 1f;
     public float pulseChange = 1f;
@@ -44,11 +41,11 @@ public sealed class DevivLevelComplete : SwitchingPanel
 
     private bool subscribed;
 
-    public void PrzyciskBack(Przycisk button) => Begin(ActionBack, loading: true);
+    public void PrzyciskBack(Przycisk button) => BeginSwitch(ActionBack, loading: true);
 
-    public void PrzyciskRetry(Przycisk button) => Begin(ActionRetry, loading: false);
+    public void PrzyciskRetry(Przycisk button) => BeginSwitch(ActionRetry);
 
-    public void PrzyciskNext(Przycisk button) => Begin(ActionNext, loading: false);
+    public void PrzyciskNext(Przycisk button) => BeginSwitch(ActionNext);
 
     protected override void Start() => Subscribe();
 
@@ -175,9 +172,6 @@ public sealed class DevivLevelComplete : SwitchingPanel
 
     protected override void PerformSwitch(int action)
     {
-        showFigures = false;
-        levelRetry = false;
-        nextButton = false;
         var controller = Tessaly.Get();
         switch (action)
         {
@@ -203,9 +197,6 @@ public sealed class DevivLevelComplete : SwitchingPanel
 
     protected override void OnDisable()
     {
-        showFigures = false;
-        levelRetry = false;
-        nextButton = false;
         if (winParticles != null && winParticles.IsPlaying)
         {
             winParticles.Stop();
@@ -242,19 +233,6 @@ public sealed class DevivLevelComplete : SwitchingPanel
         {
             back.SetActive(false);
         }
-    }
-
-    private void Begin(int action, bool loading)
-    {
-        if (HasPendingSwitch)
-        {
-            return;
-        }
-
-        showFigures = action == ActionBack;
-        levelRetry = action == ActionRetry;
-        nextButton = action == ActionNext;
-        BeginSwitch(action, loading);
     }
 
     private void Subscribe()

@@ -10,19 +10,14 @@ public abstract class LevelStopPanel : SwitchingPanel
     private const int ActionRetry = 1;
     private const int ActionResume = 2;
 
-    public bool showFigures;
-    public bool levelRetry;
-    public bool levelResume;
+    public void ShowFiguresPanel() => BeginSwitch(ActionFigures, loading: true);
 
-    public void ShowFiguresPanel() => Begin(ActionFigures, loading: true);
+    public void LevelRetry() => BeginSwitch(ActionRetry);
 
-    public void LevelRetry() => Begin(ActionRetry, loading: false);
-
-    public void LevelResume() => Begin(ActionResume, loading: false);
+    public void LevelResume() => BeginSwitch(ActionResume);
 
     protected override void PerformSwitch(int action)
     {
-        ClearFlags();
         var controller = Tessaly.Get();
         switch (action)
         {
@@ -36,31 +31,5 @@ public abstract class LevelStopPanel : SwitchingPanel
                 controller?.LevelResume();
                 break;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        ClearFlags();
-        base.OnDisable();
-    }
-
-    private void Begin(int action, bool loading)
-    {
-        if (HasPendingSwitch)
-        {
-            return;
-        }
-
-        showFigures = action == ActionFigures;
-        levelRetry = action == ActionRetry;
-        levelResume = action == ActionResume;
-        BeginSwitch(action, loading);
-    }
-
-    private void ClearFlags()
-    {
-        showFigures = false;
-        levelRetry = false;
-        levelResume = false;
     }
 }
