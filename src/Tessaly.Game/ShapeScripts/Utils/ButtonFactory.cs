@@ -41,8 +41,8 @@ public static class ButtonFactory
         return button;
     }
 
-    /// <summary>A button that sends <paramref name="messageName"/> to <paramref name="target"/> when clicked.</summary>
-    public static Przycisk CreateWired(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font, SceneObject target, string messageName, Key key = Key.None)
+    /// <summary>A button that sends <paramref name="messageName"/> to <paramref name="target"/> when clicked; without a target it sends nothing.</summary>
+    public static Przycisk CreateWired(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font, SceneObject? target, string messageName, Key key = Key.None)
     {
         var button = Create(parent, name, label, localPosition, size, ui, font);
         button.targetObject = target;
