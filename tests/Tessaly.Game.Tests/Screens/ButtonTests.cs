@@ -92,7 +92,7 @@ public sealed class ButtonTests
         host.PressKey(Key.Enter);
 
         Assert.Equal(["b down", "b down", "b up", "b pressed"], events);
-        Assert.False(button.IsButtonSelected());
+        Assert.False(button.buttonDown);
     }
 
     [Fact]

@@ -10,17 +10,6 @@ public sealed class DevivFigureFrame : Component
 
     public TextMesh? textMesh1;
     public SceneObject[] starsObjects = new SceneObject[3];
-    public Vector3 scaleTarget;
-    public Vector3 minScale;
-    public float scaleUp = 1f;
-
-    public void InitScaleUp()
-    {
-        scaleTarget = Transform.LocalScale;
-        minScale = new Vector3(0.1f);
-        Transform.LocalScale = minScale;
-        scaleUp = 0f;
-    }
 
     protected override void Awake()
     {
@@ -58,12 +47,4 @@ public sealed class DevivFigureFrame : Component
         }
     }
 
-    protected override void Update()
-    {
-        if (scaleUp < 1f)
-        {
-            scaleUp = MathF.Min(scaleUp + (10f * FrameTime.Delta), 1f);
-            Transform.LocalScale = minScale + ((scaleTarget - minScale) * Math.Clamp(scaleUp, 0f, 1f));
-        }
-    }
 }

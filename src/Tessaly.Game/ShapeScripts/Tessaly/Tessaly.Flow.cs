@@ -34,7 +34,7 @@ public sealed partial class Tessaly
 
     public void ShowFiguresPanel()
     {
-        var longRun = GamePanel?.devivLongRun;
+        var longRun = GamePanel?.longRunScript;
         if (longRun != null && longRun.longRunMode)
         {
             ShowScenariosPanel();
@@ -47,7 +47,7 @@ public sealed partial class Tessaly
 
     public void ShowFiguresPanel(string? scenarioName)
     {
-        var longRun = GamePanel?.devivLongRun;
+        var longRun = GamePanel?.longRunScript;
         if (longRun != null)
         {
             longRun.longRunMode = false;
@@ -115,7 +115,7 @@ public sealed partial class Tessaly
     public void SetLongRunMode(string scenarioName)
     {
         var panel = GamePanel;
-        var longRun = panel?.devivLongRun;
+        var longRun = panel?.longRunScript;
         if (longRun != null)
         {
             longRun.longRunMode = true;
@@ -143,7 +143,7 @@ public sealed partial class Tessaly
     public void LevelRetry()
     {
         var panel = GamePanel;
-        var longRun = panel?.devivLongRun;
+        var longRun = panel?.longRunScript;
         if (longRun != null && longRun.longRunMode)
         {
             SetLongRunMode(longRun.scenarioName);
@@ -180,7 +180,7 @@ public sealed partial class Tessaly
     {
         var panel = GamePanel;
         var screen = devivLevelComplete?.Transform;
-        var longRun = panel?.devivLongRun;
+        var longRun = panel?.longRunScript;
         if (screen != null && longRun != null && longRun.longRunMode)
         {
             foreach (var figure in longRun.figuresList)

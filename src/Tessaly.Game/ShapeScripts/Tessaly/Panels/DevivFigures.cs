@@ -35,14 +35,6 @@ public sealed class DevivFigures : TileRowPanel
 
     protected override float TileSpacing => TILE_SPACING;
 
-    public void SetScenarioName(string? name)
-    {
-        if (name != null)
-        {
-            scenarioName = name;
-        }
-    }
-
     public void Init()
     {
         if (!initialized)

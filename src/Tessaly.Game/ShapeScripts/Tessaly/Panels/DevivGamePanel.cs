@@ -95,9 +95,6 @@ public sealed partial class DevivGamePanel : Component
     private int shownPoints = int.MinValue;
     private int shownBest = int.MinValue;
 
-    /// <summary>The marathon controller, as the game's flow knows it.</summary>
-    public DevivLongRun? devivLongRun => longRunScript;
-
     /// <summary>The figure cells the held block would cover if it were let go now; empty when none.</summary>
     public IReadOnlyList<ShapeElement> PreviewCells => preview.Cells;
 
@@ -254,9 +251,6 @@ public sealed partial class DevivGamePanel : Component
         levelPause = true;
         Tessaly.Get()?.ShowFrontFade();
     }
-
-    /// <summary>The pause button's message.</summary>
-    public void PrzyciskPause() => LevelPause();
 
     internal void GenerateNewBlock()
     {
