@@ -1,7 +1,7 @@
 namespace Tessaly.Game;
 
 /// <summary>The screens under the controller that its screen operations hide and show.</summary>
-public enum ScreenId
+internal enum ScreenId
 {
     Menu,
     Scenarios,

@@ -4,4 +4,4 @@ namespace Tessaly.Game;
 /// One row of the controller's screen table: the screens an operation hides, in this order, and the one it shows
 /// afterwards, or first when <see cref="ShowsFirst"/> is set; none when the operation only hides.
 /// </summary>
-public sealed record ScreenSwitch(ScreenId[] Off, ScreenId? On, bool ShowsFirst = false);
+internal sealed record ScreenSwitch(ScreenId[] Off, ScreenId? On, bool ShowsFirst = false);

@@ -7,7 +7,7 @@ namespace Tessaly.Game;
 /// <see cref="Tessaly"/> applies a row with one routine; what else an operation does (the level it starts, the
 /// background, the music) stays with the operation.
 /// </summary>
-public static class ScreenTable
+internal static class ScreenTable
 {
     public static readonly ScreenSwitch ShowMenuPanel = new([Scenarios, Tutorial], Menu);
 

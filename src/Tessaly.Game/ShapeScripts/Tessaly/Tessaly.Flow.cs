@@ -68,7 +68,7 @@ public sealed partial class Tessaly
 
     public void ShowGamePanel(string shapeName)
     {
-        // The level is set up between hiding and showing, as the table's row says.
+        // The level is set up once the row's screens are hidden and before the play screen shows.
         var row = ScreenTable.ShowGamePanel;
         Hide(row);
         if (Preferences.GetInt(ProgressKeys.TUTORIAL_DISPLAYED) != 0)

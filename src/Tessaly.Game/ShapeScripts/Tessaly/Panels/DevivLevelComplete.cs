@@ -78,12 +78,12 @@ public sealed class DevivLevelComplete : SwitchingPanel
         if (result.NewBest)
         {
             SetText(pointsMeshTitle, "New High Score");
-            SetText(previous, best >= 1 ? "(Previous: " + best + ")" : string.Empty);
+            SetText(previous, LevelResult.IsScored(best) ? "(Previous: " + best + ")" : string.Empty);
             Preferences.SetInt(ProgressKeys.Points(result.Name), result.Score);
         }
         else
         {
-            SetText(previous, best >= 1 ? "(High Score: " + best + ")" : string.Empty);
+            SetText(previous, LevelResult.IsScored(best) ? "(High Score: " + best + ")" : string.Empty);
         }
 
         lastShape = true;
