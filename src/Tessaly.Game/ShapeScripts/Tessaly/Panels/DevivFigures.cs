@@ -27,6 +27,21 @@ public sealed class DevivFigures : TileRowPanel
 
     public string? scenarioName;
     public string? loadedScenarios;
+
+    /// <summary>Returning to the scenario browser is waiting for the fade.</summary>
+    public bool showScenariosPanel
+    {
+        get => IsPending(ActionScenarios);
+        set => SetPending(ActionScenarios, value);
+    }
+
+    /// <summary>Starting <see cref="figureName"/> is waiting for the fade.</summary>
+    public bool showGamePanel
+    {
+        get => IsPending(ActionPlay);
+        set => SetPending(ActionPlay, value);
+    }
+
     public string figureName = string.Empty;
     public bool initialized;
     public string[] figures = [];
@@ -34,6 +49,15 @@ public sealed class DevivFigures : TileRowPanel
     public int currentIteration;
 
     protected override float TileSpacing => TILE_SPACING;
+
+    /// <summary>Sets the scenario shown; none keeps the one shown last.</summary>
+    public void SetScenarioName(string? name)
+    {
+        if (name != null)
+        {
+            scenarioName = name;
+        }
+    }
 
     public void Init()
     {

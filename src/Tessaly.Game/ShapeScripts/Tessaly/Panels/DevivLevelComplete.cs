@@ -32,6 +32,28 @@ public sealed class DevivLevelComplete : SwitchingPanel
     public ParticleEmitter? winParticles;
     public bool lastShape;
     public string nextShape = string.Empty;
+
+    /// <summary>Back to the figures is waiting for the fade.</summary>
+    public bool showFigures
+    {
+        get => IsPending(ActionBack);
+        set => SetPending(ActionBack, value);
+    }
+
+    /// <summary>Retry is waiting for the fade.</summary>
+    public bool levelRetry
+    {
+        get => IsPending(ActionRetry);
+        set => SetPending(ActionRetry, value);
+    }
+
+    /// <summary>Next is waiting for the fade.</summary>
+    public bool nextButton
+    {
+        get => IsPending(ActionNext);
+        set => SetPending(ActionNext, value);
+    }
+
     public bool pulseCounter;
     public float pulseScale = 1f;
     public float pulseChange = 1f;

@@ -22,6 +22,20 @@ public sealed class DevivMenuPanel : SwitchingPanel
     public TransformMove? topPanel;
     public TransformMove? bottomPanel;
 
+    /// <summary>Opening the tutorial is waiting for the fade.</summary>
+    public bool showStarsInfo
+    {
+        get => IsPending(ActionTutorial);
+        set => SetPending(ActionTutorial, value);
+    }
+
+    /// <summary>Opening the scenario browser, of either world, is waiting for the fade.</summary>
+    public bool showWorld1Levels
+    {
+        get => IsPending(ActionScenarios);
+        set => SetPending(ActionScenarios, value);
+    }
+
     public void ShowMenuPanel()
     {
         SceneObject.SetActive(true);

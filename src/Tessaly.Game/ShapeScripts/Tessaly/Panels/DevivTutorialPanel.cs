@@ -6,8 +6,18 @@ namespace Tessaly.Game;
 /// <summary>The how-to-play screen: three pages behind three tabs; the page last shown stays shown.</summary>
 public sealed class DevivTutorialPanel : SwitchingPanel
 {
+    private const int ActionMenu = 0;
+
     public TransformMove? topPanel;
     public TransformMove? bottomPanel;
+
+    /// <summary>Returning to the menu is waiting for the fade.</summary>
+    public bool showMenuPanel
+    {
+        get => IsPending(ActionMenu);
+        set => SetPending(ActionMenu, value);
+    }
+
     public SceneObject[] tabs = [];
     public SceneObject[] tabsButtons = [];
     public SceneObject? selectionObject;
@@ -32,7 +42,7 @@ public sealed class DevivTutorialPanel : SwitchingPanel
             return;
         }
 
-        BeginSwitch(0);
+        BeginSwitch(ActionMenu);
         topPanel?.MoveAway(new Vector3(0f, 5f, 0f), 0.1f);
         bottomPanel?.MoveAway(new Vector3(0f, -5f, 0f), 0.1f);
     }

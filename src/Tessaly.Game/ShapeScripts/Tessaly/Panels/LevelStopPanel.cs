@@ -10,6 +10,27 @@ public abstract class LevelStopPanel : SwitchingPanel
     private const int ActionRetry = 1;
     private const int ActionResume = 2;
 
+    /// <summary>Going back to the figures is waiting for the fade.</summary>
+    public bool showFigures
+    {
+        get => IsPending(ActionFigures);
+        set => SetPending(ActionFigures, value);
+    }
+
+    /// <summary>Restarting the level is waiting for the fade.</summary>
+    public bool levelRetry
+    {
+        get => IsPending(ActionRetry);
+        set => SetPending(ActionRetry, value);
+    }
+
+    /// <summary>Returning to the level is waiting for the fade.</summary>
+    public bool levelResume
+    {
+        get => IsPending(ActionResume);
+        set => SetPending(ActionResume, value);
+    }
+
     public void ShowFiguresPanel() => BeginSwitch(ActionFigures, loading: true);
 
     public void LevelRetry() => BeginSwitch(ActionRetry);
