@@ -177,6 +177,20 @@ public class ShapeBlockTests
     }
 
     [Fact]
+    public void SelectAndDeselect_MoveTheBlockTowardAndAwayFromTheViewer()
+    {
+        var block = Block(1, 6, (ShapeType.TRI_DEFAULT, 0));
+        block.Transform.Position = new Vector3(2f, 3f, 0.5f);
+        block.RotateBlock(false);
+
+        block.SelectBlock();
+        Assert.True(Vector3.Distance(new Vector3(2f, 3f, -0.5f), block.Transform.Position) < 1e-5f);
+
+        block.DeselectBlock();
+        Assert.True(Vector3.Distance(new Vector3(2f, 3f, 0.5f), block.Transform.Position) < 1e-5f);
+    }
+
+    [Fact]
     public void PlaceBlock_LaysTheBlockOnTheFigure_OutOfReachOfPickRays()
     {
         var figure = Figure(" 0 0 0  1 0 1 ");

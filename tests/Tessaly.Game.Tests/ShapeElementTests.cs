@@ -213,6 +213,30 @@ public class ShapeElementTests
     }
 
     [Fact]
+    public void GetShapeFigure_FindsTheFigureForItsOwnCellsAndForCellsOfPlacedBlocks()
+    {
+        var figure = Figure(" 0 0 0  1 0 1 ");
+        var block = Block(1, 6, (ShapeType.TRI_DEFAULT, 0));
+        var loose = Block(1, 6, (ShapeType.TRI_DEFAULT, 0));
+        Place(figure, block, figure.shapeElements![0]);
+
+        Assert.Same(figure, figure.shapeElements[0].GetShapeFigure());
+        Assert.Same(figure, block.SceneObject.GetComponentInChildren<ShapeElement>()!.GetShapeFigure());
+        Assert.Null(loose.SceneObject.GetComponentInChildren<ShapeElement>()!.GetShapeFigure());
+        Assert.Null(new SceneObject("root").AddComponent<ShapeElement>().GetShapeFigure());
+    }
+
+    [Fact]
+    public void GetShapeElement_IsTheBlockOnTheCellsParent()
+    {
+        var figure = Figure(" 0 0 0 ");
+        var block = Block(1, 6, (ShapeType.TRI_DEFAULT, 0));
+
+        Assert.Same(block, block.SceneObject.GetComponentInChildren<ShapeElement>()!.GetShapeElement());
+        Assert.Null(figure.shapeElements![0].GetShapeElement());
+    }
+
+    [Fact]
     public void CheckSpriteEdit_DraggedTrianglePicture_MovesTheCellAndResetsThePicture()
     {
         var cell = Cell(ShapeType.TRI_DEFAULT, 0, 0, 0);

@@ -10,6 +10,20 @@ public sealed class DevivFigureFrame : Component
 
     public TextMesh? textMesh1;
     public SceneObject[] starsObjects = new SceneObject[3];
+    public Vector3 scaleTarget;
+    public Vector3 minScale;
+
+    /// <summary>Progress of the pop-in, 0 to 1; 1 when none runs.</summary>
+    public float scaleUp = 1f;
+
+    /// <summary>Pops the tile in from a tenth of its size to the size it has now, in 0.1 seconds; for scene data.</summary>
+    public void InitScaleUp()
+    {
+        scaleTarget = Transform.LocalScale;
+        minScale = new Vector3(0.1f);
+        Transform.LocalScale = minScale;
+        scaleUp = 0f;
+    }
 
     protected override void Awake()
     {
@@ -47,4 +61,12 @@ public sealed class DevivFigureFrame : Component
         }
     }
 
+    protected override void Update()
+    {
+        if (scaleUp < 1f)
+        {
+            scaleUp = MathF.Min(scaleUp + (10f * FrameTime.Delta), 1f);
+            Transform.LocalScale = minScale + ((scaleTarget - minScale) * Math.Clamp(scaleUp, 0f, 1f));
+        }
+    }
 }

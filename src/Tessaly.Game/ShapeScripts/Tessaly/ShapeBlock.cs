@@ -109,6 +109,11 @@ public sealed class ShapeBlock : Component
         }
     }
 
+    /// <summary>Lifts the block toward the viewer.</summary>
+    public void SelectBlock() => Transform.Translate(new Vector3(0f, 0f, -1f), Space.Self);
+
+    public void DeselectBlock() => Transform.Translate(new Vector3(0f, 0f, 1f), Space.Self);
+
     /// <summary>The points lost when the block goes in the bin.</summary>
     public int GetTrashPenalty() => blockPoints;
 

@@ -170,6 +170,24 @@ public sealed class ShapeElement : Component
     /// <summary>Advances the rotation id by one step, wrapping at the kind's limit.</summary>
     public void RotateId() => rotationId = (rotationId + 1) % maxRotationId;
 
+    /// <summary>The block this cell belongs to (the block on its parent), or null.</summary>
+    public ShapeBlock? GetShapeElement() => Transform.Parent?.SceneObject.GetComponent<ShapeBlock>();
+
+    /// <summary>
+    /// The figure this cell lies on: the figure on its parent (a figure cell), else on its grandparent (a cell of a
+    /// block placed on the figure).
+    /// </summary>
+    public ShapeFigure? GetShapeFigure()
+    {
+        var parent = Transform.Parent;
+        if (parent == null)
+        {
+            return null;
+        }
+
+        return parent.SceneObject.GetComponent<ShapeFigure>() ?? parent.Parent?.SceneObject.GetComponent<ShapeFigure>();
+    }
+
     /// <summary>
     /// Authoring: a cell without a picture is removed; a triangle whose picture was dragged away from its offset
     /// follows the picture, and the picture goes back to its offset.

@@ -55,11 +55,7 @@ public sealed partial class Tessaly
         }
 
         // The browser learns its scenario before it is shown; none keeps the one it showed last.
-        var figures = devivFigures?.GetComponent<DevivFigures>();
-        if (figures != null && scenarioName != null)
-        {
-            figures.scenarioName = scenarioName;
-        }
+        devivFigures?.GetComponent<DevivFigures>()?.SetScenarioName(scenarioName);
 
         Switch(ScreenTable.ShowFiguresPanel);
         ShowBackGround(DEFAULT_BG);

@@ -44,6 +44,12 @@ public sealed class AdController : Component, IAdsInitializationListener, IAdsLo
     // From the show request to the service's last word on it, a level that comes up under the card is paused.
     private bool showing;
 
+    /// <summary>Cleared whenever an advert is played; the game itself never sets it.</summary>
+    public bool PlayPostponeAd { get; set; }
+
+    /// <summary>Cleared whenever an advert is played; the game itself never sets it.</summary>
+    public bool PostponeAd { get; set; }
+
     /// <summary>Seconds to a scheduled advert; 0 right after it was played; -1 or less when idle.</summary>
     public float Delay
     {
@@ -74,6 +80,8 @@ public sealed class AdController : Component, IAdsInitializationListener, IAdsLo
     public void JustPlayAd()
     {
         Log.Write("Playing Add");
+        PlayPostponeAd = false;
+        PostponeAd = false;
         lastPlayed = FrameTime.Now;
         maxAdCount = NEXT_MAD_COUNT;
         Preferences.SetInt(KEY_COUNT, 0);

@@ -80,6 +80,13 @@ public sealed class Przycisk : Component
         buttonPressedSpriteId = Resolve(collection, buttonPressedSprite);
     }
 
+    public void ClearDelegates()
+    {
+        pressedHandlers.Clear();
+        downHandlers.Clear();
+        upHandlers.Clear();
+    }
+
     public void DisableButton(bool flag)
     {
         buttonDisabled = flag;
@@ -97,6 +104,8 @@ public sealed class Przycisk : Component
             Transform.GetChild(0).SceneObject.GetComponent<PrzyciskIcon>()?.UpdateSprite();
         }
     }
+
+    public bool IsButtonSelected() => buttonDown;
 
     protected override void OnEnable() => buttonDown = false;
 
