@@ -47,7 +47,7 @@ public sealed record FigureCover(string Figure, string Scenario, bool Marathon, 
         var solver = new CoverSolver(cells, pieces);
 
         // A cover counts each block's own points and no bursts, so it is set against the mark without them.
-        int mark = LevelResult.PlainMarkFor(picture.Construct, cells.Length);
+        int mark = LevelResult.MarkFor(picture.Construct, cells.Length);
         return new FigureCover(picture.Name, scenario, marathon, cells.Length, mark, blockSet, solver.Plainest(nodeBudget), solver.Richest(nodeBudget));
     }
 

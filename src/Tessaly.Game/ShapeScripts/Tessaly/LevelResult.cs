@@ -16,12 +16,6 @@ public readonly record struct LevelResult
     /// <summary>Points per cell a second-world level must beat for its third star.</summary>
     public const int SQUARE_MARK_PER_CELL = 15;
 
-    /// <summary>
-    /// How much higher an exploding figure sets its three-star mark: bursts multiply points, so even careful play
-    /// scores about twice the plain mark, and only play that sets off big bursts should beat it.
-    /// </summary>
-    public const float EXPLODE_MARK_FACTOR = 2.5f;
-
     /// <param name="name">The figure played, or the scenario of a marathon: the name of the keys the result is stored under.</param>
     /// <param name="marathon">The level was a marathon run.</param>
     /// <param name="score">The level's score.</param>
@@ -107,15 +101,11 @@ public readonly record struct LevelResult
     /// <summary>A filled figure (or a marathon's last) wins with a score of at least 1, and loses otherwise.</summary>
     public static bool IsWon(int score) => score >= 1;
 
-    /// <summary>The score a level on a figure of this world, effect and number of cells must beat for its third star.</summary>
-    public static int MarkFor(ShapeFigure.FigureConstruct construct, ShapeFigure.FigureEffect effect, int cells)
-    {
-        int plain = PlainMarkFor(construct, cells);
-        return effect == ShapeFigure.FigureEffect.Explode ? (int)(plain * EXPLODE_MARK_FACTOR) : plain;
-    }
-
-    /// <summary>The mark of a figure whose blocks earn their own points, with no bursts to multiply them.</summary>
-    public static int PlainMarkFor(ShapeFigure.FigureConstruct construct, int cells) =>
+    /// <summary>
+    /// The score a level on a figure of this world and number of cells must beat for its third star. Exploding
+    /// figures share it: the bursts' multiplied points are the reward for setting them off.
+    /// </summary>
+    public static int MarkFor(ShapeFigure.FigureConstruct construct, int cells) =>
         (construct == ShapeFigure.FigureConstruct.TriDefault ? TRI_MARK_PER_CELL : SQUARE_MARK_PER_CELL) * cells;
 
     /// <summary>

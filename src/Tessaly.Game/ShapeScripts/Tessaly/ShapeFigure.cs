@@ -198,7 +198,7 @@ public sealed class ShapeFigure : Component
     public bool IsShapeFilled() => filledShapes >= shapeElementsCount;
 
     /// <summary>The score a level must beat for its third star (<see cref="LevelResult.MarkFor"/>).</summary>
-    public int GetHighPoints() => LevelResult.MarkFor(figureConstruct, figureEffect, shapeElementsCount);
+    public int GetHighPoints() => LevelResult.MarkFor(figureConstruct, shapeElementsCount);
 
     /// <summary>
     /// Drops a border cell that has burst and, if a border is then missing, finds both again among the countable
