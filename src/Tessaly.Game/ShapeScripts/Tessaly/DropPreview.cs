@@ -7,6 +7,7 @@ namespace Tessaly.Game;
 /// picture (a bright, nearly opaque tile that stands out from the empty slate cells) and tints it warm, and gives each
 /// back its own picture and colour when the glow moves on; it changes nothing the game's rules read.
 /// </summary>
+[NewForCopies]
 public sealed class DropPreview
 {
     /// <summary>The tint of a glowing cell: warm and a little stronger than the glass.</summary>

@@ -11,7 +11,7 @@ public sealed class MarathonResultLook : Component
     protected override void OnEnable()
     {
         var panel = Tessaly.Get()?.devivGamePanel?.GetComponent<DevivGamePanel>();
-        var run = panel?.devivLongRun;
+        var run = panel?.longRunScript;
         if (run == null || !run.longRunMode)
         {
             return;
