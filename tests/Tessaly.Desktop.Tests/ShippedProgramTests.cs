@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Tessaly.DesktopHost;
 using Tessaly.DesktopHost.Tests;
 
 namespace Tessaly.Desktop.Tests;
@@ -38,6 +39,14 @@ public sealed class ShippedProgramTests
         string line = Assert.Single(stderr);
         Assert.Contains("'--demo'", line, StringComparison.Ordinal);
         Assert.EndsWith(GameOptions.Usage, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheAdvertSettingsShippedBesideTheProgram_NameAGameIdentifier()
+    {
+        var values = AdvertSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, AdvertSettingsFile.FileName));
+
+        Assert.Matches("^[0-9]{1,10}$", values[AdvertisingSettings.GameIdVariable]);
     }
 
     private static (int Code, string[] Stdout, string[] Stderr) Run(params string[] arguments)

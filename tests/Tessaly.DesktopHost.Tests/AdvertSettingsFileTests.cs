@@ -23,12 +23,4 @@ public sealed class AdvertSettingsFileTests
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    [Fact]
-    public void TheShippedFile_NamesAGameIdentifier()
-    {
-        var values = AdvertSettingsFile.Load(Path.Combine(AppContext.BaseDirectory, AdvertSettingsFile.FileName));
-
-        Assert.Matches("^[0-9]{1,10}$", values[AdvertisingSettings.GameIdVariable]);
-    }
 }
