@@ -14,10 +14,6 @@ public static class Program
     /// <summary>Exit code for a bad command line.</summary>
     public const int UsageExitCode = 64;
 
-    /// <summary>The game's version, as the build stamps it.</summary>
-    public static string Version =>
-        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-
     public static int Main(string[] args)
     {
         var options = GameOptions.Parse(args, out string error);
@@ -63,4 +59,8 @@ public static class Program
         Preferences.Flush();
         return 0;
     }
+
+    /// <summary>The game's version, as the build stamps it.</summary>
+    private static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }
