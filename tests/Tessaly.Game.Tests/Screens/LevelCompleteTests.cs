@@ -155,7 +155,7 @@ public sealed class LevelCompleteTests : BrowserTest
         int mark = game.currentShape!.GetHighPoints();
         int plain = 17 * game.currentShape.shapeElementsCount;
         bool explodes = game.currentShape.figureEffect == ShapeFigure.FigureEffect.Explode;
-        Assert.Equal(explodes ? (int)(plain * ShapeFigure.EXPLODE_MARK_FACTOR) : plain, mark);
+        Assert.Equal(explodes ? (int)(plain * LevelResult.EXPLODE_MARK_FACTOR) : plain, mark);
         game.currentPoints = overTheMark ? mark + score : overPlainMark ? plain + score : score;
         game.starsTrash = noThrow;
         Controller.ShowLevelComplete();
