@@ -13,7 +13,7 @@ if [ "${#sizes[@]}" -eq 0 ]; then
     sizes=(800x480 1024x768 1280x720 1920x1080 2560x1080 2560x1440)
 fi
 cd "$(dirname "$0")/.."
-dotnet build src/Tessaly.Desktop -c Release -warnaserror >/dev/null
+dotnet build tools/Tessaly.DevHost -c Release -warnaserror >/dev/null
 dotnet build tools/Tessaly.LookCheck -c Release -warnaserror >/dev/null
 saves=$(mktemp -d)
 trap 'rm -rf "$saves"' EXIT
@@ -24,7 +24,7 @@ for size in "${sizes[@]}"; do
     mkdir -p "$saves/$size"
     mkdir -p "$dir"
     TESSALY_CONFIG_DIR="$saves/$size" TESSALY_ADS_GAME_ID="" xvfb-run -a -s "-screen 0 2600x1600x24" \
-        dotnet src/Tessaly.Desktop/bin/Release/net10.0/Tessaly.Desktop.dll \
+        dotnet tools/Tessaly.DevHost/bin/Release/net10.0/Tessaly.DevHost.dll \
         --screenshot-script tools/screenshots/look.txt --screenshot-dir "$dir" --size "$size" >"$outdir/$size.log" 2>&1 &
     while [ "$(jobs -rp | wc -l)" -ge 3 ]; do sleep 1; done
 done
