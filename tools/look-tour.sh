@@ -25,10 +25,11 @@ for size in "${sizes[@]}"; do
     mkdir -p "$dir"
     TESSALY_CONFIG_DIR="$saves/$size" TESSALY_ADS_GAME_ID="" xvfb-run -a -s "-screen 0 2600x1600x24" \
         dotnet tools/Tessaly.DevHost/bin/Release/net10.0/Tessaly.DevHost.dll \
-        --screenshot-script tools/screenshots/look.txt --screenshot-dir "$dir" --size "$size" >"$outdir/$size.log" 2>&1 &
+        --screenshot-script tools/screenshots/look.txt --screenshot-dir "$dir" --size "$size" --look-probe >"$outdir/$size.log" 2>&1 &
     while [ "$(jobs -rp | wc -l)" -ge 3 ]; do sleep 1; done
 done
 wait
 for size in "${sizes[@]}"; do
     dotnet tools/Tessaly.LookCheck/bin/Release/net10.0/Tessaly.LookCheck.dll simulate "$outdir/$size" "$outdir/$size/simulated"
 done
+dotnet tools/Tessaly.LookCheck/bin/Release/net10.0/Tessaly.LookCheck.dll --renders "$outdir"

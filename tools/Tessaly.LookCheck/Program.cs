@@ -5,12 +5,17 @@ namespace Tessaly.LookCheck;
 /// <summary>
 /// Measures the look against its goals and prints a table; exits with 1 when a goal is missed.
 /// <code>
-/// Tessaly.LookCheck [--all] [--renders DIR]   block colours, and the renders in DIR's WxH folders when given
-/// Tessaly.LookCheck simulate IN OUT           every PNG of IN as the three colour-vision deficiencies see it
+/// Tessaly.LookCheck [--sizes WxH,...] [--script FILE] [--out DIR] [--all]
+///     plays the look tour (tools/screenshots/look.txt) at the six sizes, or those given, and measures the renders
+/// Tessaly.LookCheck --renders DIR [--all]      measures renders already made (DIR's WxH folders)
+/// Tessaly.LookCheck --blocks [--all]           the block colours alone, without a window
+/// Tessaly.LookCheck simulate IN OUT            every PNG of IN as the three colour-vision deficiencies see it
 /// </code>
 /// </summary>
 public static class Program
 {
+    public const int UsageExitCode = 64;
+
     public static int Main(string[] args)
     {
         if (args.Length == 3 && args[0] == "simulate")
@@ -21,19 +26,31 @@ public static class Program
         }
 
         var rows = new List<CheckRow>();
-        var faces = BlockFaces.Measure();
-        rows.AddRange(BlockColourCheck.Run(faces));
+        rows.AddRange(BlockColourCheck.Run(BlockFaces.Measure()));
 
-        int renders = Array.IndexOf(args, "--renders");
-        if (renders >= 0)
+        string? renders = Value(args, "--renders");
+        if (renders == null && !args.Contains("--blocks"))
         {
-            if (renders + 1 >= args.Length || !Directory.Exists(args[renders + 1]))
+            string root = RenderTour.RepositoryRoot();
+            string script = Path.GetFullPath(Value(args, "--script") ?? Path.Combine(root, "tools", "screenshots", "look.txt"));
+            var sizes = Value(args, "--sizes")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? RenderTour.AllSizes;
+            renders = Path.GetFullPath(Value(args, "--out") ?? Directory.CreateTempSubdirectory("tessaly-look-shots-").FullName);
+            Console.WriteLine($"look tour: {Path.GetFileName(script)} at {string.Join(", ", sizes)} into {renders}");
+            if (!RenderTour.Run(script, sizes, renders, build: !args.Contains("--no-build")))
+            {
+                return 1;
+            }
+        }
+
+        if (renders != null)
+        {
+            if (!Directory.Exists(renders))
             {
                 Console.Error.WriteLine("--renders needs a folder of WxH folders, each with its shots and probe.tsv");
-                return 64;
+                return UsageExitCode;
             }
 
-            foreach (var folder in Directory.GetDirectories(args[renders + 1]).Order(StringComparer.Ordinal))
+            foreach (var folder in Directory.GetDirectories(renders).Order(StringComparer.Ordinal))
             {
                 if (File.Exists(Path.Combine(folder, RenderCheck.ProbeFile)))
                 {
@@ -43,5 +60,11 @@ public static class Program
         }
 
         return Report.Print(rows, verbose: args.Contains("--all")) ? 0 : 1;
+    }
+
+    private static string? Value(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

@@ -35,7 +35,7 @@ public static class SimulatedShots
     {
         Directory.CreateDirectory(output);
         int written = 0;
-        foreach (var path in Directory.GetFiles(input, "*.png").Order(StringComparer.Ordinal))
+        foreach (var path in Directory.GetFiles(input, "*.png").Where(p => !p.EndsWith(".notext.png", StringComparison.Ordinal)).Order(StringComparer.Ordinal))
         {
             var image = PngFile.Read(path);
             string name = Path.GetFileNameWithoutExtension(path);

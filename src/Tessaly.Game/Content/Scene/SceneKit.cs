@@ -6,8 +6,8 @@ namespace Tessaly.Game.Content.Scene;
 /// <summary>What every screen builder needs: the root, the controller, the interface art, and small makers.</summary>
 public sealed class SceneKit
 {
-    public static readonly Vector2 WideButton = new(6.4f, 2f);
-    public static readonly Vector2 SmallButton = new(4.2f, 1.9f);
+    public static readonly Vector2 WideButton = new(6.6f, 2f);
+    public static readonly Vector2 SmallButton = new(4.2f, 2.1f);
 
     public SceneKit(SceneObject root, Tessaly controller, SpriteCollection ui)
     {
@@ -103,6 +103,9 @@ public sealed class SceneKit
     public static readonly Color Ink = Color.FromBytes(22, 34, 72);
 
     public static readonly Color TitleGlow = new(1f, 1f, 1f, 0.55f);
+
+    /// <summary>The blue of headings on the light panels, deep enough for 4.5:1 on them.</summary>
+    public static readonly Color Accent = Color.FromBytes(28, 92, 168);
 
     /// <summary>
     /// A light card behind texts that lie over a picture (the play screen's score, the level-complete results), so

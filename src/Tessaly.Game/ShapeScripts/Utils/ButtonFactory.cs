@@ -10,7 +10,7 @@ public static class ButtonFactory
     public const string FACE = "button_wide";
 
     /// <summary>Label size: 14 px capitals at 800x480, and the longest label, "Take and drop", still fits a wide button.</summary>
-    public const float LABEL_SCALE = 0.92f;
+    public const float LABEL_SCALE = 1.02f;
 
     /// <summary>A low button's label is kept inside its face.</summary>
     public const float LABEL_PER_HEIGHT = 0.5f;

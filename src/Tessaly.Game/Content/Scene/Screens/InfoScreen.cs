@@ -49,7 +49,7 @@ public static class InfoScreen
         if (heading)
         {
             mesh.Font = GameScene.TitleFont;
-            mesh.Color = Color.FromBytes(40, 110, 190);
+            mesh.Color = SceneKit.Accent;
         }
     }
 }
