@@ -108,7 +108,7 @@ public sealed class LayoutTests : PlaySceneTest
 
         Controller.ShowScenariosPanel();
         Host.RunFrames(1);
-        Assert.Equal(TileRowViewFit.HalfHeightFor(Camera.Main!.Aspect, PlayLayout.BASE_HALF_HEIGHT, DevivScenarios.COLUMN_SPACING, 4.4f, 1.1f), Camera.Main!.OrthographicSize, 4);
+        Assert.Equal(TileRowViewFit.HalfHeightFor(Camera.Main!.Aspect, PlayLayout.BASE_HALF_HEIGHT, DevivScenarios.COLUMN_SPACING, 4.4f), Camera.Main!.OrthographicSize, 4);
     }
 
     private static (Vector2 Min, Vector2 Max) FigureBox(ShapeFigure figure)

@@ -13,9 +13,6 @@ public static class ScenariosScreen
         var fit = screen.AddComponent<TileRowViewFit>();
         fit.spacing = DevivScenarios.COLUMN_SPACING;
         fit.tileHalfWidth = 4.4f;
-
-        // Its gaps are narrow: a wide view that would have to open far keeps its height and shows a part of a tile.
-        fit.farthest = 1.1f;
         BrowserKit.Dress(kit, screen, panel, nameof(DevivScenarios.ShowMenuPanel));
         return screen;
     }
