@@ -29,12 +29,14 @@ public static class Program
         rows.AddRange(BlockColourCheck.Run(BlockFaces.Measure()));
 
         string? renders = Value(args, "--renders");
+        string? scratch = null;
         if (renders == null && !args.Contains("--blocks"))
         {
             string root = RenderTour.RepositoryRoot();
             string script = Path.GetFullPath(Value(args, "--script") ?? Path.Combine(root, "tools", "screenshots", "look.txt"));
             var sizes = Value(args, "--sizes")?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? RenderTour.AllSizes;
-            renders = Path.GetFullPath(Value(args, "--out") ?? Directory.CreateTempSubdirectory("tessaly-look-shots-").FullName);
+            scratch = Value(args, "--out") == null ? Directory.CreateTempSubdirectory("tessaly-look-shots-").FullName : null;
+            renders = Path.GetFullPath(Value(args, "--out") ?? scratch!);
             Console.WriteLine($"look tour: {Path.GetFileName(script)} at {string.Join(", ", sizes)} into {renders}");
             if (!RenderTour.Run(script, sizes, renders, build: !args.Contains("--no-build")))
             {
@@ -59,7 +61,19 @@ public static class Program
             }
         }
 
-        return Report.Print(rows, verbose: args.Contains("--all")) ? 0 : 1;
+        bool passed = Report.Print(rows, verbose: args.Contains("--all"));
+
+        // A scratch folder of shots is kept only when a goal was missed, to look at.
+        if (scratch != null && passed)
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+        else if (scratch != null)
+        {
+            Console.WriteLine($"the shots are kept in {scratch}");
+        }
+
+        return passed ? 0 : 1;
     }
 
     private static string? Value(string[] args, string name)
