@@ -80,7 +80,7 @@ public sealed class BotTests
 
     private static void AssertWonOnOneOfThreeSeeds(string figure)
     {
-        var results = new List<LevelResult>();
+        var results = new List<LevelOutcome>();
         for (int seed = 1; seed <= 3 && !results.Exists(r => r.Won); seed++)
         {
             results.Add(LevelRunner.Play(figure, seed));
@@ -92,7 +92,7 @@ public sealed class BotTests
         Assert.InRange(won.Stars, 1, 3);
     }
 
-    private static void AssertWon(LevelResult result)
+    private static void AssertWon(LevelOutcome result)
     {
         Assert.True(result.Won, $"{result.Name}: lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned, {result.Misses} misses");
         Assert.True(result.Placed > 0);
