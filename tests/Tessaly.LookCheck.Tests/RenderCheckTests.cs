@@ -103,6 +103,18 @@ public class RenderCheckTests
     }
 
     [Fact]
+    public void A_cell_turned_edge_on_is_not_measured_against_the_empty_cells()
+    {
+        // The block's only cell is a 2 px sliver over the slate: it would read as the slate itself.
+        var image = Filled(120, 40, Srgb.FromBytes(40, 50, 80));
+        Vector2[] sliver = [new(60, 0), new(62, 0), new(62, 40), new(60, 40)];
+        var rows = RenderCheck.Slots([new SlotRecord("s", Square(0))], [new FaceRecord("s", "turning", sliver)], image, "test").ToList();
+        Assert.Empty(rows);
+        Assert.True(RenderCheck.SeenFaceOn(Square(0)));
+        Assert.False(RenderCheck.SeenFaceOn(sliver));
+    }
+
+    [Fact]
     public void A_png_written_here_reads_back_the_same_and_simulation_keeps_grey()
     {
         var image = Filled(7, 5, Srgb.FromBytes(10, 200, 90));

@@ -38,9 +38,10 @@ public class FigurePlateTests
             Assert.True(plate.DrawAsGeometry);
             var bodies = plate.Shapes.OfType<PolygonShape>().Skip(picture.Cells.Count).Select(s => s.Points).ToList();
             Assert.Equal(picture.Cells.Count, bodies.Count);
+            var middle = FigureTemplates.CentreOf(picture);
             foreach (var cell in picture.Cells)
             {
-                var centre = ShapeFigure.GridPosition(cell.Kind, cell.X, cell.Y, cell.RotationId);
+                var centre = ShapeFigure.GridPosition(cell.Kind, cell.X, cell.Y, cell.RotationId) - new Vector2(middle.X, middle.Y);
                 var outline = CellOutline.Placed(cell.Kind, cell.RotationId, centre);
                 foreach (var corner in outline)
                 {

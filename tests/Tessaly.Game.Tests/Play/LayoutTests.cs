@@ -6,21 +6,28 @@ namespace Tessaly.Game.Tests.Play;
 public sealed class LayoutTests : PlaySceneTest
 {
     [Fact]
-    public void TheFigure_LiesOnItsPlate_BehindItsCells_AlsoWhenItShowsItsBack()
+    public void TheFigure_LiesOnItsPlate_BehindEveryCell_FacingTheViewer_TurningAndShowingItsBack()
     {
         var panel = PlayFigure("dog");
         Host.RunFrames(1);
         var figure = panel.currentShape!;
         var plate = figure.SceneObject.GetComponent<FigureBoard>()!.plate!;
-        var cell = figure.shapeElements![0].sprite!.Transform;
         var view = Camera.Main!.Transform.Forward;
 
-        // Farther along the view is drawn first, so the plate must lie farther than the cells.
-        Assert.True(Vector3.Dot(plate.Position - cell.Position, view) > 0f);
-        figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        Host.RunFrames(1);
-        Assert.True(Vector3.Dot(plate.Position - cell.Position, view) > 0f, "a figure seen from behind hides its cells behind its plate");
-        Assert.Equal(1, figure.Transform.ChildCount - figure.shapeElements.Length);
+        // Pictures are drawn far to near by their origins: the plate's must lie farther than every cell's, also while
+        // the figure turns about its upright axis, when the cells on its far side recede.
+        foreach (float degrees in new[] { 0f, 40f, 75f, 105f, 140f, 180f })
+        {
+            figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            Host.RunFrames(1);
+            foreach (var cell in figure.shapeElements!)
+            {
+                float behind = Vector3.Dot(plate.Position - cell.sprite!.Transform.Position, view);
+                Assert.True(behind > 0f, $"at {degrees} degrees a cell lies behind the plate by {-behind}");
+            }
+        }
+
+        Assert.Equal(1, figure.Transform.ChildCount - figure.shapeElements!.Length);
     }
 
     [Fact]

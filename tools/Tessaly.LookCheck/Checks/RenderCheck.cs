@@ -90,7 +90,10 @@ public static class RenderCheck
         var slotPixels = new PixelMedian();
         foreach (var slot in slots)
         {
-            PixelRegion.AddPolygon(image, slot.Polygon, EdgeInset, slotPixels);
+            if (SeenFaceOn(slot.Polygon))
+            {
+                PixelRegion.AddPolygon(image, slot.Polygon, EdgeInset, slotPixels);
+            }
         }
 
         if (slotPixels.Count == 0)
@@ -104,7 +107,10 @@ public static class RenderCheck
             var facePixels = new PixelMedian();
             foreach (var cell in block)
             {
-                PixelRegion.AddPolygon(image, cell.Polygon, EdgeInset, facePixels);
+                if (SeenFaceOn(cell.Polygon))
+                {
+                    PixelRegion.AddPolygon(image, cell.Polygon, EdgeInset, facePixels);
+                }
             }
 
             if (facePixels.Count == 0)
@@ -115,6 +121,29 @@ public static class RenderCheck
             var face = facePixels.Median();
             yield return new CheckRow("slot vs block", $"{where}: {block.Key}", Ciede2000.Of(empty, face), SlotDifference, true, $"{face} on {empty}");
         }
+    }
+
+    /// <summary>The widest a cell can be and still be only its rim: narrower ones (turned edge-on) are not measured.</summary>
+    public const float LeastInnerRadius = 3f;
+
+    /// <summary>
+    /// False for a cell drawn as a sliver, as a figure's cells are while they turn about their upright axis: its few
+    /// pixels are rim and background, not its face.
+    /// </summary>
+    public static bool SeenFaceOn(System.Numerics.Vector2[] polygon)
+    {
+        float area = 0f;
+        float perimeter = 0f;
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Length];
+            area += (a.X * b.Y) - (b.X * a.Y);
+            perimeter += System.Numerics.Vector2.Distance(a, b);
+        }
+
+        // A convex polygon's area is half its perimeter times its inner radius (exact for a triangle or a square).
+        return perimeter > 0f && MathF.Abs(area) / perimeter >= LeastInnerRadius;
     }
 
     private static string Short(string text)

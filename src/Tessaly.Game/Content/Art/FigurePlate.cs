@@ -7,7 +7,8 @@ namespace Tessaly.Game.Content.Art;
 /// <summary>
 /// The calm plate a figure lies on: its silhouette grown by a rounded margin, in one opaque deep slate with a lighter
 /// rim, so no scenery runs through the figure and its empty cells read as slots on every background. Drawn as
-/// geometry in the figure's own frame, so it follows the figure through every effect and is sharp at any size.
+/// geometry around the middle of the cells (<see cref="FigureTemplates.CentreOf"/>), where the plate's object stands,
+/// so it follows the figure through every effect and is sharp at any size.
 /// </summary>
 public static class FigurePlate
 {
@@ -27,10 +28,11 @@ public static class FigurePlate
 
     public static SpriteDefinition Build(FigurePicture picture)
     {
+        var middle = FigureTemplates.CentreOf(picture);
         var outlines = new List<Vector2[]>(picture.Cells.Count);
         foreach (var cell in picture.Cells)
         {
-            var centre = ShapeFigure.GridPosition(cell.Kind, cell.X, cell.Y, cell.RotationId);
+            var centre = ShapeFigure.GridPosition(cell.Kind, cell.X, cell.Y, cell.RotationId) - new Vector2(middle.X, middle.Y);
             outlines.Add(CellOutline.Placed(cell.Kind, cell.RotationId, centre));
         }
 

@@ -46,6 +46,10 @@ public static class FigureTemplates
         var board = figureObject.AddComponent<FigureBoard>();
         board.plateCollection = cellArt;
         board.plateName = name;
+        var middle = CentreOf(picture);
+        board.plateCentre = new Vector2(middle.X, middle.Y);
+        var bounds = cellArt.Get(name).LocalBounds;
+        board.plateReach = MathF.Max(bounds.Max.X, -bounds.Min.X);
     }
 
     /// <summary>Every shipped figure.</summary>

@@ -27,7 +27,7 @@ public static class GameScene
 
     /// <summary>The font of titles.</summary>
     /// <summary>The browsers' tiles are drawn small; their font is larger, so their texts read at 800x480.</summary>
-    public static readonly Font TileFont = new("ui", 32f, 1.65f / 32f);
+    public static readonly Font TileFont = new("ui", 32f, 1.7f / 32f);
 
     public static readonly Font TitleFont = new("ui-bold", 32f, 1f / 32f) { Bold = true };
 
