@@ -1,9 +1,12 @@
 #!/usr/bin/env bash
-# Start-up, memory and frame cost of the desktop program next to a minimal Raylib-cs window opened with the same
+# Start-up, memory and frame cost of the shipped program next to a minimal Raylib-cs window opened with the same
 # flags, in one run on one display. Exits 1 when a goal is missed.
-#   bash tools/bench-start.sh [OPTION ...]     options go to the desktop program (its default scene without any)
-# When the program knows --demo and no options are given, the demo scene is measured as well.
-# DESKTOP=path/to/Tessaly.Desktop measures another build (for example an older one) against the same baseline.
+#   bash tools/bench-start.sh [OPTION ...]
+# Start-up and memory are the shipped program's, started as a player starts it. The frame report comes from the
+# developer program's --bench on the same scene, the game's menu, or on what the options ask of the developer
+# program (a screenshot script that brings the game into a state, --demo, ...).
+# DESKTOP=path/to/Tessaly.Desktop measures another build's start-up and memory and DEVHOST=path/to/Tessaly.DevHost
+# another build's frame; a build older than the developer program, which still knew --bench, serves as both.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -15,8 +18,12 @@ configuration=${CONFIGURATION:-Release}
 if [ -z "${DESKTOP:-}" ]; then
     dotnet build src/Tessaly.Desktop -c "$configuration" -warnaserror >/dev/null
 fi
+if [ -z "${DEVHOST:-}" ]; then
+    dotnet build tools/Tessaly.DevHost -c "$configuration" -warnaserror >/dev/null
+fi
 dotnet build bench/Tessaly.MinimalWindow -c "$configuration" -warnaserror >/dev/null
 desktop=${DESKTOP:-src/Tessaly.Desktop/bin/$configuration/net10.0/Tessaly.Desktop}
+devhost=${DEVHOST:-tools/Tessaly.DevHost/bin/$configuration/net10.0/Tessaly.DevHost}
 minimal=bench/Tessaly.MinimalWindow/bin/$configuration/net10.0/Tessaly.MinimalWindow
 
 startup_goal=2
@@ -57,13 +64,13 @@ peak_kb() {
 measure() {
     local name=$1
     shift
-    echo "== $name: $desktop $*"
+    echo "== $name: $desktop; frame: $devhost $*"
 
     local game_times=() minimal_times=()
     for run in 0 1 2 3 4 5; do
         local m g
         m=$(timed "$minimal" --frames 1)
-        g=$(timed "$desktop" "$@" --frames 1)
+        g=$(timed "$desktop" --frames 1)
         if [ "$run" -gt 0 ]; then
             minimal_times+=("$m")
             game_times+=("$g")
@@ -76,16 +83,16 @@ measure() {
 
     local game_kb minimal_kb
     minimal_kb=$(peak_kb "$minimal" --frames 600)
-    game_kb=$(peak_kb "$desktop" "$@" --frames 600)
+    game_kb=$(peak_kb "$desktop" --frames 600)
     judge "peak resident set, 600 frames" "$((game_kb / 1024))" "$((minimal_kb / 1024))" MB "$memory_goal"
 
     local report scene_ms empty_ms bytes
-    report=$("$desktop" "$@" --bench --sprites 0 --size 1280x720 2>/dev/null)
+    report=$("$devhost" "$@" --bench --sprites 0 --size 1280x720 2>/dev/null)
     scene_ms=$(printf '%s\n' "$report" | awk '/bench: scene frame/ { print $4 }')
     empty_ms=$(printf '%s\n' "$report" | awk '/bench: empty raylib frame/ { print $5 }')
     bytes=$(printf '%s\n' "$report" | awk '/all threads/ { print $7 }')
     if [ -z "$scene_ms" ] || [ -z "$empty_ms" ]; then
-        echo "bench: no frame report from the desktop program" >&2
+        echo "bench: no frame report from the developer program" >&2
         missed=$((missed + 1))
         return
     fi
@@ -100,9 +107,6 @@ if [ "$#" -gt 0 ]; then
     measure "options" "$@"
 else
     measure "default scene"
-    if "$desktop" --no-such-option 2>&1 | grep -q -- '--demo'; then
-        measure "demo scene" --demo
-    fi
 fi
 
 if [ "$missed" -gt 0 ]; then

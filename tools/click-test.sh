@@ -5,9 +5,9 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 configuration=${CONFIGURATION:-Release}
-dll="src/Tessaly.Desktop/bin/$configuration/net10.0/Tessaly.Desktop.dll"
+dll="tools/Tessaly.DevHost/bin/$configuration/net10.0/Tessaly.DevHost.dll"
 if [ ! -f "$dll" ]; then
-    dotnet build src/Tessaly.Desktop -c "$configuration" -warnaserror >/dev/null
+    dotnet build tools/Tessaly.DevHost -c "$configuration" -warnaserror >/dev/null
 fi
 
 for tool in xvfb-run xdotool; do

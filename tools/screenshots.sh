@@ -1,11 +1,12 @@
 #!/usr/bin/env bash
-# Runs the real host under Xvfb through a screenshot script and writes its PNG files into OUTDIR.
-#   bash tools/screenshots.sh tools/screenshots/flow.txt /tmp/shots [HOST OPTIONS ...]
+# Runs the developer program (the game on the real host) under Xvfb through a screenshot script and writes its PNG
+# files into OUTDIR.
+#   bash tools/screenshots.sh tools/screenshots/flow.txt /tmp/shots [DEVELOPER PROGRAM OPTIONS ...]
 #   bash tools/screenshots.sh tools/screenshots/demo.txt /tmp/shots --demo
-# The script's steps are described in src/Tessaly.Desktop/Scripting/ScreenshotScript.cs.
+# The script's steps are described in tools/Tessaly.DevHost/Scripting/ScreenshotScript.cs.
 set -euo pipefail
 if [ "$#" -lt 2 ]; then
-    echo "usage: tools/screenshots.sh SCRIPT OUTDIR [HOST OPTIONS ...]" >&2
+    echo "usage: tools/screenshots.sh SCRIPT OUTDIR [DEVELOPER PROGRAM OPTIONS ...]" >&2
     exit 64
 fi
 script=$(realpath "$1")
@@ -14,7 +15,7 @@ shift 2
 cd "$(dirname "$0")/.."
 
 configuration=${CONFIGURATION:-Release}
-dotnet build src/Tessaly.Desktop -c "$configuration" -warnaserror >/dev/null
+dotnet build tools/Tessaly.DevHost -c "$configuration" -warnaserror >/dev/null
 mkdir -p "$outdir"
 # Tours run without adverts unless the caller names a game identifier (the advert tour does).
 export TESSALY_ADS_GAME_ID="${TESSALY_ADS_GAME_ID-}"
@@ -26,6 +27,6 @@ if [ -z "${TESSALY_CONFIG_DIR:-}" ]; then
 fi
 # A screen larger than any window the script asks for, so resizes are never clipped.
 xvfb-run -a -s "-screen 0 2600x1600x24" \
-    dotnet "src/Tessaly.Desktop/bin/$configuration/net10.0/Tessaly.Desktop.dll" \
+    dotnet "tools/Tessaly.DevHost/bin/$configuration/net10.0/Tessaly.DevHost.dll" \
     --screenshot-script "$script" --screenshot-dir "$outdir" "$@"
 ls -1 "$outdir"/*.png

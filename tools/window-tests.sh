@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Tests of the real desktop window: the start command without a display, the window under Xvfb, the screenshot
-# tool and the click test. Each starts its own Xvfb server.
+# Tests of the real desktop window: the shipped program without a display, under Xvfb and in full screen, then the
+# developer program's screenshot tool and click test. Each starts its own Xvfb server.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -38,7 +38,32 @@ code=$?
 set -e
 if [ "$code" -eq 0 ]; then check "60 frames under Xvfb" ok; else check "60 frames under Xvfb" "exit $code"; fi
 
-# The screenshot tool writes the demo's pictures; an empty or black frame compresses to almost nothing.
+# --fullscreen: the window asked for at 800x480 covers the whole 1280x800 screen while the game runs.
+set +e
+# shellcheck disable=SC2016
+geometry=$(xvfb-run -a -s "-screen 0 1280x800x24" bash -c '
+    dotnet "$1" --fullscreen --size 800x480 --frames 600 >/dev/null 2>&1 &
+    app=$!
+    window=$(xdotool search --sync --onlyvisible --name "^Tessaly$" | head -n 1)
+    seen=
+    for _ in $(seq 1 50); do
+        seen=$(xdotool getwindowgeometry "$window" 2>/dev/null | awk "/Geometry:/ { print \$2 }")
+        [ "$seen" = 1280x800 ] && break
+        sleep 0.1
+    done
+    echo "$seen"
+    wait "$app"
+' fullscreen "$dll")
+code=$?
+set -e
+if [ "$code" -eq 0 ] && [ "$geometry" = 1280x800 ]; then
+    check "full screen at start" ok
+else
+    check "full screen at start" "exit $code, window ${geometry:-not found}"
+fi
+
+# The developer program's screenshot tool writes the demo's pictures; an empty or black frame compresses to almost
+# nothing.
 shots=$(mktemp -d)
 trap 'rm -rf "$shots"' EXIT
 if bash tools/screenshots.sh tools/screenshots/demo.txt "$shots" --demo >/dev/null 2>&1 \

@@ -199,10 +199,10 @@ public class ShapeFigureTests : IDisposable
     [InlineData(FigureConstruct.TriDefault, FigureEffect.None, " 0 0 0  1 0 1  2 0 0 ", 51)]
     [InlineData(FigureConstruct.ExtendedSquare, FigureEffect.None, " 0 0 n0A  2 0 n0A ", 30)]
     [InlineData(FigureConstruct.TriDefault, FigureEffect.Shaker, " 0 0 0  1 0 1  2 0 0 ", 51)]
-    [InlineData(FigureConstruct.TriDefault, FigureEffect.Explode, " 0 0 0  1 0 1  2 0 0 ", 127)]
-    [InlineData(FigureConstruct.TriDefault, FigureEffect.Explode, " 0 0 0  1 0 1 ", 85)]
-    [InlineData(FigureConstruct.ExtendedSquare, FigureEffect.Explode, " 0 0 n0A  2 0 n0A ", 75)]
-    public void GetHighPoints_IsThePerCellThresholdTimesTheCells_RaisedOnExplodingFigures(FigureConstruct construct, FigureEffect effect, string manifest, int expected)
+    [InlineData(FigureConstruct.TriDefault, FigureEffect.Explode, " 0 0 0  1 0 1  2 0 0 ", 51)]
+    [InlineData(FigureConstruct.TriDefault, FigureEffect.Explode, " 0 0 0  1 0 1 ", 34)]
+    [InlineData(FigureConstruct.ExtendedSquare, FigureEffect.Explode, " 0 0 n0A  2 0 n0A ", 30)]
+    public void GetHighPoints_IsThePerCellThresholdTimesTheCells_OnEveryEffect(FigureConstruct construct, FigureEffect effect, string manifest, int expected)
     {
         var figure = Figure(manifest, construct);
         figure.figureEffect = effect;

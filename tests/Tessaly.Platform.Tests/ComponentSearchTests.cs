@@ -85,22 +85,6 @@ public sealed class ComponentSearchTests
         Assert.Null(Engine.FindFirst<Recorder>(includeInactive: true));
     }
 
-    [Fact]
-    public void InParentClimbsFromSelf()
-    {
-        Assert.Equal("b1", Find("b11").Transform.Parent!.SceneObject.GetComponentInParent<Marker>()!.SceneObject.Name);
-        Assert.Equal("root", Find("b").GetComponentInParent<Marker>()!.SceneObject.Name);
-        Assert.Null(Find("b11").GetComponentInParent<Holder>());
-    }
-
-    [Fact]
-    public void RemovedComponentIsNotFound()
-    {
-        var c = Find("c");
-        c.RemoveComponent(c.GetComponent<Marker>()!);
-        Assert.Equal("root b1 b11", Names(root.GetComponentsInChildren<Marker>()));
-    }
-
     private static SceneObject Make(string name, SceneObject? parent)
     {
         var obj = new SceneObject(name, parent?.Transform);

@@ -118,4 +118,28 @@ public sealed class CopyCollectionTests
         Assert.Contains(typeof(Payload).FullName!, line, StringComparison.Ordinal);
         Assert.Contains("SharedHolder.payload", line, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheFieldsACopyWouldShareUnknowingly_AreFoundFromTheirTypesAlone()
+    {
+        var shared = CopyRules.FieldsSharedUnknowingly(typeof(MixedHolder)).Select(f => f.Name);
+
+        Assert.Equal(["payload", "pair", "payloads", "payloadArray", "boxed"], shared);
+    }
+
+    [Fact]
+    public void AWorkingObjectMarkedNewForCopies_IsMadeAnewForEachCopy()
+    {
+        var template = new SceneObject("template");
+        var holder = template.AddComponent<MixedHolder>();
+        holder.scratch.Items.Add(5);
+
+        var copy = SceneObject.Instantiate(holder);
+        copy.scratch.Items.Add(6);
+
+        Assert.NotSame(holder.scratch, copy.scratch);
+        Assert.Equal([5], holder.scratch.Items);
+        Assert.Equal([6], copy.scratch.Items);
+        Assert.Empty(host.LogLines);
+    }
 }

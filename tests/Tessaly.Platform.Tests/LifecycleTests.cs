@@ -311,20 +311,5 @@ public sealed class LifecycleTests
         Assert.True(asleep.IsDestroyed);
     }
 
-    [Fact]
-    public void RemovedComponentStopsAndIsDestroyed()
-    {
-        var obj = new SceneObject("a");
-        var recorder = obj.AddComponent<Recorder>();
-        host.RunFrames(1);
-        Journal.Clear();
-
-        obj.RemoveComponent(recorder);
-        host.RunFrames(1);
-        Assert.Equal(["a.OnDisable", "a.OnDestroy"], Journal.Entries);
-        Assert.Null(obj.GetComponent<Recorder>());
-        Assert.False(obj.IsDestroyed);
-    }
-
     private static string Strip(string entry) => entry[(entry.IndexOf('.') + 1)..];
 }

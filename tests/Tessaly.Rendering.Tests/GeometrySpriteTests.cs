@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tessaly.Desktop;
+using Tessaly.DesktopHost;
+using Tessaly.DevHost;
 using Tessaly.Platform;
 
 namespace Tessaly.Rendering.Tests;

@@ -1,4 +1,4 @@
-using Tessaly.Desktop;
+using Tessaly.DesktopHost;
 using Tessaly.Platform;
 
 namespace Tessaly.SaveKiller;

@@ -1,4 +1,5 @@
-using Tessaly.Desktop;
+using Tessaly.DesktopHost;
+using Tessaly.DevHost;
 using Tessaly.Game.Content.Art.Backgrounds;
 using Tessaly.Platform;
 
@@ -16,9 +17,9 @@ public static class Program
         Log.Sink = static line => Console.Error.WriteLine(line);
         string output = args.Length > 0 ? args[0] : "screenshots";
         using var window = DesktopWindow.Open(1280, 720);
-        using var host = new DesktopHost(window);
+        using var host = new WindowHost(window);
         GalleryScene.Build();
-        host.Run(0, new ScriptRunner(ScreenshotScript.Parse(Script()), output));
+        new ScriptRunner(ScreenshotScript.Parse(Script()), output).Run(host);
         return 0;
     }
 

@@ -1,4 +1,5 @@
-using Tessaly.Desktop;
+using Tessaly.DesktopHost;
+using Tessaly.DevHost;
 using Tessaly.Game;
 using Tessaly.Platform;
 
@@ -34,9 +35,9 @@ public static class Program
 
         script.Add("quit");
         using var window = DesktopWindow.Open(1280, 720);
-        using var host = new DesktopHost(window);
+        using var host = new WindowHost(window);
         TourScene.Build();
-        host.Run(0, new ScriptRunner(ScreenshotScript.Parse(script), output));
+        new ScriptRunner(ScreenshotScript.Parse(script), output).Run(host);
         return 0;
     }
 }

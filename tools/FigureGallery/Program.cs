@@ -1,4 +1,5 @@
-using Tessaly.Desktop;
+using Tessaly.DesktopHost;
+using Tessaly.DevHost;
 using Tessaly.Game;
 using Tessaly.Platform;
 
@@ -36,9 +37,9 @@ public static class Program
 
         script.Add("quit");
         using var window = DesktopWindow.Open(1920, 1080);
-        using var host = new DesktopHost(window);
+        using var host = new WindowHost(window);
         GalleryScene.Build(scenarios, blind);
-        host.Run(0, new ScriptRunner(ScreenshotScript.Parse(script), output));
+        new ScriptRunner(ScreenshotScript.Parse(script), output).Run(host);
         return 0;
     }
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tessaly.Desktop;
+using Tessaly.DesktopHost;
 using Tessaly.Platform;
 
 namespace Tessaly.AudioCheck;

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tessaly.Desktop;
+using Tessaly.DesktopHost;
 using Tessaly.Platform;
 
 namespace Tessaly.AudioCheck;

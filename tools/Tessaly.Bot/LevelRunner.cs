@@ -16,7 +16,7 @@ public static class LevelRunner
     /// <summary>True when <paramref name="name"/> is a scenario, so the bot plays its marathon.</summary>
     public static bool IsScenario(string name) => TessalyOrganizer.shapeScenariosNames.ContainsKey(name);
 
-    public static LevelResult Play(string name, int seed, int width = 1280, int height = 720, bool chase = false, Action<string>? trace = null)
+    public static LevelOutcome Play(string name, int seed, int width = 1280, int height = 720, bool chase = false, Action<string>? trace = null)
     {
         var host = new HeadlessHost(width, height);
         RandomSource.Seed(seed);
@@ -43,9 +43,9 @@ public static class LevelRunner
 
         var panel = controller.devivGamePanel!.GetComponent<DevivGamePanel>()!;
         bool won = bot.Won;
-        int score = panel.currentPoints;
-        int mark = marathon || panel.currentShape == null ? 0 : panel.currentShape.GetHighPoints();
-        int stars = !won || score <= 0 ? 0 : 1 + (panel.starsTrash ? 1 : 0) + (!marathon && score > mark ? 1 : 0);
-        return new LevelResult(name, seed, won, score, stars, mark, bot.Placed, bot.Binned, bot.Misses, seconds);
+
+        // The game's own rule gives the stars; a level still open when time ran out earns none.
+        var result = LevelResult.Of(panel, null);
+        return new LevelOutcome(name, seed, won, result.Score, won ? result.Stars : 0, result.HighMark ?? 0, bot.Placed, bot.Binned, bot.Misses, seconds);
     }
 }

@@ -56,7 +56,7 @@ int won = 0;
 int levels = 0;
 foreach (string name in names)
 {
-    var results = new List<LevelResult>();
+    var results = new List<LevelOutcome>();
     for (int seed = 1; seed <= seeds; seed++)
     {
         results.Add(LevelRunner.Play(name, seed, chase: chase, trace: trace ? line => Console.Error.WriteLine($"{name} #{seed} {line}") : null));

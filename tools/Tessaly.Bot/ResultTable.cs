@@ -8,7 +8,7 @@ public sealed class ResultTable(TextWriter output)
     public void WriteHeader() =>
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"level",-24} {"won",7} {"mean",8} {"3* mark",8} {"1*",4} {"2*",4} {"3*",4} {"binned",7} {"misses",7}  scores"));
 
-    public void WriteRow(string name, IReadOnlyList<LevelResult> results)
+    public void WriteRow(string name, IReadOnlyList<LevelOutcome> results)
     {
         int won = results.Count(r => r.Won);
         double mean = results.Count == 0 ? 0 : results.Average(r => r.Score);

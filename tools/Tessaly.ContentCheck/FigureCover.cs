@@ -45,7 +45,9 @@ public sealed record FigureCover(string Figure, string Scenario, bool Marathon, 
         var cells = picture.Cells.Select(ToLattice).ToArray();
         var pieces = blockSet.Distinct().Select(ToPiece).ToList();
         var solver = new CoverSolver(cells, pieces);
-        int mark = (picture.SquareWorld ? 15 : 17) * cells.Length;
+
+        // A cover counts each block's own points and no bursts, so it is set against the mark without them.
+        int mark = LevelResult.MarkFor(picture.Construct, cells.Length);
         return new FigureCover(picture.Name, scenario, marathon, cells.Length, mark, blockSet, solver.Plainest(nodeBudget), solver.Richest(nodeBudget));
     }
 

@@ -8,5 +8,5 @@ public sealed class GlobalConfiguration : Component
     /// <summary>While set, buttons and the browsers' rows ignore input. Only the controller writes it.</summary>
     public static bool blockInput;
 
-    internal static void ResetStatics() => blockInput = false;
+    static GlobalConfiguration() => ProcessState.Register(typeof(GlobalConfiguration).FullName!, () => blockInput = false);
 }

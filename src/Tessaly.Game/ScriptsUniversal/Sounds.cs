@@ -10,9 +10,11 @@ namespace Tessaly.Game;
 public sealed class Sounds : Component
 {
     /// <summary>The ceiling applied to the music volume.</summary>
-    public static float MAX_MUSIC_VOL = 0.7f;
+    public const float MAX_MUSIC_VOL = 0.7f;
 
     private static Sounds? c_Instance;
+
+    static Sounds() => ProcessState.Register(typeof(Sounds).FullName!, () => c_Instance = null);
 
     /// <summary>The source that plays effects.</summary>
     public AudioSource audioSource = null!;
@@ -48,10 +50,6 @@ public sealed class Sounds : Component
     /// <summary>Progress of that change, from 0 to 2: fade-out, then a silent ramp back up.</summary>
     public float musicSwitcher;
 
-    private const string SOUND_INIT_KEY = "sound_init";
-    private const string SOUND_FX_KEY = "soundfx";
-    private const string MUSIC_KEY = "music";
-
     /// <summary>The instance, found in the scene the first time it is asked for.</summary>
     public static Sounds? Get()
     {
@@ -69,7 +67,7 @@ public sealed class Sounds : Component
         LoadData();
     }
 
-    /// <summary>Plays effect <paramref name="id"/> once; it may overlap effects still sounding.</summary>
+    /// <summary>Plays effect <paramref name="id"/> (one of <see cref="SoundTable"/>) once; it may overlap effects still sounding.</summary>
     public void PlaySound(int id) => audioSource.PlayOneShot(soundsPack[id]);
 
     public void SetSoundVol(float v, bool save)
@@ -100,23 +98,23 @@ public sealed class Sounds : Component
     /// <summary>Reads the volumes, giving them their first values on a fresh install.</summary>
     public void LoadData()
     {
-        if (Preferences.GetInt(SOUND_INIT_KEY) == 0)
+        if (Preferences.GetInt(ProgressKeys.SOUND_INIT) == 0)
         {
-            Preferences.SetFloat(SOUND_FX_KEY, 1f);
-            Preferences.SetFloat(MUSIC_KEY, 1f);
-            Preferences.SetInt(SOUND_INIT_KEY, 1);
+            Preferences.SetFloat(ProgressKeys.SOUNDFX, 1f);
+            Preferences.SetFloat(ProgressKeys.MUSIC, 1f);
+            Preferences.SetInt(ProgressKeys.SOUND_INIT, 1);
         }
 
-        soundVolume = Preferences.GetFloat(SOUND_FX_KEY);
-        musicVolume = Preferences.GetFloat(MUSIC_KEY);
+        soundVolume = Preferences.GetFloat(ProgressKeys.SOUNDFX);
+        musicVolume = Preferences.GetFloat(ProgressKeys.MUSIC);
         SetMusicVol(musicVolume, false);
         audioSource.Volume = soundVolume;
     }
 
     public void SaveData()
     {
-        Preferences.SetFloat(SOUND_FX_KEY, soundVolume);
-        Preferences.SetFloat(MUSIC_KEY, musicVolume);
+        Preferences.SetFloat(ProgressKeys.SOUNDFX, soundVolume);
+        Preferences.SetFloat(ProgressKeys.MUSIC, musicVolume);
     }
 
     /// <summary>Chooses the range of music; a range that holds the playing clip lets it play on.</summary>
@@ -176,13 +174,6 @@ public sealed class Sounds : Component
         musicSource.Clip = musicPack[currentIdx];
         musicSource.Play();
         delayStart = 0.1f;
-    }
-
-    /// <summary>Forgets the instance; part of the process-wide reset.</summary>
-    internal static void ResetStatics()
-    {
-        c_Instance = null;
-        MAX_MUSIC_VOL = 0.7f;
     }
 
     protected override void Start()

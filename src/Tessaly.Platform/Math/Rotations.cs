@@ -12,10 +12,6 @@ public static class Rotations
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Deg2Rad);
 
-    /// <summary>Turns about z, then x, then y, each in degrees.</summary>
-    public static Quaternion Euler(float x, float y, float z) =>
-        AngleAxis(y, Vector3.UnitY) * AngleAxis(x, Vector3.UnitX) * AngleAxis(z, Vector3.UnitZ);
-
     /// <summary>The angle between two rotations in degrees.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {

@@ -69,8 +69,6 @@ public sealed class ParticleEmitter : Component
     /// <summary>Emitting, or particles still alive.</summary>
     public bool IsPlaying => emitting || AliveCount > 0;
 
-    public bool IsEmitting => emitting;
-
     public float SizeAt(in Particle particle) => StartSize + ((EndSize - StartSize) * particle.Progress);
 
     public Color ColorAt(in Particle particle)

@@ -73,20 +73,6 @@ public static class Engine
         return null;
     }
 
-    /// <summary>Finds a root object by name, or null.</summary>
-    public static SceneObject? FindRoot(string name)
-    {
-        foreach (var root in Roots)
-        {
-            if (root.Name == name)
-            {
-                return root;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Destroys the whole scene and resets time, input, log capture, preferences, random numbers and services.</summary>
     public static void Reset()
     {
@@ -111,8 +97,6 @@ public static class Engine
         MessageDispatcher.Reset();
         ObjectCopier.Reset();
     }
-
-    internal static int RootIndexOf(SceneObject sceneObject) => Roots.IndexOf(sceneObject);
 
     internal static void AddRoot(SceneObject sceneObject) => Roots.Add(sceneObject);
 
@@ -181,27 +165,6 @@ public static class Engine
 
         sceneObject.Transform.DetachForDestroy();
         TearDown(sceneObject);
-    }
-
-    internal static void DestroyComponent(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-
-        if (component.IsRunning)
-        {
-            SetRunning(component, false);
-        }
-
-        component.IsDestroyed = true;
-        if (component.IsAwake)
-        {
-            Invoke(component, LifecyclePhase.OnDestroy);
-        }
-
-        component.SceneObject.RemoveComponentInternal(component);
     }
 
     internal static void Invoke(Component component, LifecyclePhase phase)

@@ -8,8 +8,9 @@ namespace Tessaly.Platform;
 /// components inside the copied subtree are re-pointed to their copies, references outside are kept. Arrays, lists,
 /// queues, stacks, sets, linked lists and dictionaries are copied, nested ones too and with their comparers, so a
 /// copy never shares its working collections with the template. Event handlers and handler lists start empty, since
-/// code hooked them to the template. Any other class is kept by reference; unless it is known to be shared on
-/// purpose (<see cref="SharedByCopiesAttribute"/>), its type is logged once.
+/// code hooked them to the template. A working object marked <see cref="NewForCopiesAttribute"/> is made anew. Any
+/// other class is kept by reference; unless it is known to be shared on purpose (<see cref="SharedByCopiesAttribute"/>),
+/// its type is logged once.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -35,6 +36,24 @@ internal static class ObjectCopier
         var root = CopyTree(template, parent, map);
         Finish(root, map);
         return root;
+    }
+
+    /// <summary>See <see cref="CopyRules.FieldsSharedUnknowingly"/>.</summary>
+    public static List<FieldInfo> FieldsSharedUnknowingly(Type componentType)
+    {
+        var shared = new List<FieldInfo>();
+        for (var t = componentType; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!IsCopiedSafely(field.FieldType, new HashSet<Type>()))
+                {
+                    shared.Add(field);
+                }
+            }
+        }
+
+        return shared;
     }
 
     /// <summary>Forgets which shared types were reported, so a fresh scene reports them again.</summary>
@@ -165,6 +184,13 @@ internal static class ObjectCopier
         }
 
         var type = value.GetType();
+        if (IsNewForCopies(type))
+        {
+            var fresh = Activator.CreateInstance(type)!;
+            map[value] = fresh;
+            return fresh;
+        }
+
         var copier = CollectionCopierFor(type);
         if (copier != null)
         {
@@ -178,6 +204,55 @@ internal static class ObjectCopier
         }
 
         return value;
+    }
+
+    /// <summary>Whether every value a field of this declared type can hold is copied, re-pointed, dropped or shared on purpose.</summary>
+    private static bool IsCopiedSafely(Type type, HashSet<Type> seen)
+    {
+        if (type.IsPrimitive || type.IsEnum || type.IsPointer || !seen.Add(type) || typeof(Delegate).IsAssignableFrom(type)
+            || typeof(SceneObject).IsAssignableFrom(type) || typeof(Transform).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type))
+        {
+            return true;
+        }
+
+        if (type.IsArray)
+        {
+            return IsCopiedSafely(type.GetElementType()!, seen);
+        }
+
+        if (IsNewForCopies(type))
+        {
+            return type.GetConstructor(Type.EmptyTypes) != null;
+        }
+
+        // A struct is copied as it stands, so whatever it holds is shared.
+        if (type.IsValueType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (!IsCopiedSafely(field.FieldType, seen))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        if (CollectionCopierFor(type) != null)
+        {
+            foreach (var argument in type.GetGenericArguments())
+            {
+                if (!IsCopiedSafely(argument, seen))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        return IsSharedByDesign(type);
     }
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)
@@ -441,6 +516,8 @@ internal static class ObjectCopier
         SharedVerdicts[type] = shared;
         return shared;
     }
+
+    private static bool IsNewForCopies(Type type) => type.IsDefined(typeof(NewForCopiesAttribute), inherit: false);
 
     private static bool HasSharedInterface(Type type)
     {

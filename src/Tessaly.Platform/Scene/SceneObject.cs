@@ -158,36 +158,11 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>First component of a kind on this object or an ancestor.</summary>
-    public T? GetComponentInParent<T>()
-        where T : class
-    {
-        for (var t = Transform; t != null; t = t.Parent)
-        {
-            var found = t.SceneObject.GetComponent<T>();
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>
     /// Calls the public method <paramref name="methodName"/> on every component of this object that has one taking no
     /// argument or a scene object (which receives <paramref name="sender"/>). Returns whether any method was called.
     /// </summary>
     public bool SendMessage(string methodName, SceneObject? sender = null) => MessageDispatcher.Send(this, methodName, sender);
-
-    /// <summary>Destroys one component now: it stops running and gets its OnDestroy.</summary>
-    public void RemoveComponent(Component component)
-    {
-        if (component.SceneObject == this)
-        {
-            Engine.DestroyComponent(component);
-        }
-    }
 
     /// <summary>Destroys the object and its subtree at the end of the current frame.</summary>
     public void Destroy() => Engine.DestroyLater(this);
@@ -213,8 +188,6 @@ public sealed class SceneObject
         component.SceneObject = this;
         components.Add(component);
     }
-
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
 
     internal void MarkDestroyed()
     {

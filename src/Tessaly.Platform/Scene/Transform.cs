@@ -86,8 +86,6 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? Engine.RootIndexOf(SceneObject);
-
     public bool IsChildOf(Transform ancestor)
     {
         for (var t = this; t != null; t = t.Parent)
@@ -122,11 +120,6 @@ public sealed class Transform
 
     /// <summary>Turns a direction into world space; scale does not apply.</summary>
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
-
-    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
-
-    /// <summary>Carries a vector into world space with rotation and scale but no translation.</summary>
-    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorldMatrix);
 
     public void Translate(Vector3 delta, Space relativeTo = Space.Self)
     {
@@ -195,17 +188,6 @@ public sealed class Transform
         }
 
         SceneObject.RefreshActivation();
-    }
-
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent == null)
-        {
-            return;
-        }
-
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
     internal void AttachCopyUnder(Transform? parent)

@@ -188,6 +188,25 @@ public sealed class AdCadenceTests : AdSceneTest
     }
 
     [Fact]
+    public void ThePostponeFlags_StartClear_AndAPlayedAdvertClearsThem()
+    {
+        // The unit loads first, so the advert can show.
+        Host.RunSeconds(1f);
+        Assert.False(Ads.PlayPostponeAd);
+        Assert.False(Ads.PostponeAd);
+        Ads.PlayPostponeAd = true;
+        Ads.PostponeAd = true;
+
+        Ads.DelayAd(0.5f, null);
+        Host.RunSeconds(0.25f);
+        Assert.True(Ads.PlayPostponeAd && Ads.PostponeAd);
+        Assert.True(CardComesUp());
+
+        Assert.False(Ads.PlayPostponeAd);
+        Assert.False(Ads.PostponeAd);
+    }
+
+    [Fact]
     public void TheScheduler_RunsItsFollowUpOnceAClearDelayAfterTheAdvert_AndFrameTimeGoingBackIsCaught()
     {
         Host.RunSeconds(1f);

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Tessaly.Game.Content.Scene;
 using Tessaly.Platform;
 
@@ -31,6 +33,42 @@ public sealed class GameResetTests
         Assert.Empty(TessalyOrganizer.shapeBlockSet);
         Assert.Null(Tessaly.Get());
         Assert.True(controller.SceneObject.IsDestroyed);
+    }
+
+    /// <summary>A writable static that registers no reset would carry one game's state into the next.</summary>
+    [Fact]
+    public void EveryGameTypeWithAWritableStatic_RegistersItsReset()
+    {
+        var unregistered = new List<string>();
+        foreach (var type in typeof(Tessaly).Assembly.GetTypes())
+        {
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute)) || !HasWritableStatic(type))
+            {
+                continue;
+            }
+
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            if (!ProcessState.RegisteredNames.Contains(type.FullName!))
+            {
+                unregistered.Add(type.FullName!);
+            }
+        }
+
+        Assert.Empty(unregistered);
+    }
+
+    private static bool HasWritableStatic(Type type)
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var field in type.GetFields(statics))
+        {
+            if (!field.IsLiteral && !field.IsInitOnly)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A short session by taps: its screens, its stored keys and its log.</summary>

@@ -6,9 +6,10 @@ namespace Tessaly.Game.Tests.Flow;
 
 /// <summary>
 /// Builds the real game scene headless and drives it the way a player does: taps and drags in screen or world
-/// coordinates, keys, and frames of time.
+/// coordinates, keys, and frames of time. Whatever a test does, the scene must not log a message that found no
+/// receiver, a fault in a component's step, or a copy that shares a working object with its template.
 /// </summary>
-public abstract class GameSceneTest
+public abstract class GameSceneTest : IDisposable
 {
     protected GameSceneTest(int width = 1280, int height = 720, float frameDelta = 1f / 60f)
     {
@@ -19,6 +20,24 @@ public abstract class GameSceneTest
     protected HeadlessHost Host { get; }
 
     protected Tessaly Controller { get; }
+
+    public void Dispose() => Assert.Empty(FaultLines());
+
+    /// <summary>The log lines that tell of a fault the scene itself made.</summary>
+    protected static List<string> FaultLines()
+    {
+        var faults = new List<string>();
+        foreach (string line in Log.Lines)
+        {
+            if (line.Contains("has no receiver", StringComparison.Ordinal) || line.Contains("Exception", StringComparison.Ordinal)
+                || line.StartsWith("Copies share", StringComparison.Ordinal))
+            {
+                faults.Add(line);
+            }
+        }
+
+        return faults;
+    }
 
     protected static bool IsOn(SceneObject? screen) => screen != null && screen.ActiveInScene;
 

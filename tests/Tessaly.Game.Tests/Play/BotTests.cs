@@ -29,7 +29,7 @@ public sealed class BotTests
     }
 
     [Theory]
-    [InlineData("earth_2")]
+    [InlineData("earth_1")]
     [InlineData("trip_1")]
     public void TheBotWinsAMarathonOfEachWorld(string scenario)
     {
@@ -70,7 +70,7 @@ public sealed class BotTests
 
     private static void AssertWonOnOneOfThreeSeeds(string figure)
     {
-        var results = new List<LevelResult>();
+        var results = new List<LevelOutcome>();
         for (int seed = 1; seed <= 3 && !results.Exists(r => r.Won); seed++)
         {
             results.Add(LevelRunner.Play(figure, seed));
@@ -82,7 +82,7 @@ public sealed class BotTests
         Assert.InRange(won.Stars, 1, 3);
     }
 
-    private static void AssertWon(LevelResult result)
+    private static void AssertWon(LevelOutcome result)
     {
         Assert.True(result.Won, $"{result.Name}: lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned, {result.Misses} misses");
         Assert.True(result.Placed > 0);

@@ -157,6 +157,27 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void ClearDelegates_SilencesAllThreeEvents_ButTheMessageIsStillSent_AndNewSubscribersAreHeard()
+    {
+        var receiver = new SceneObject("receiver").AddComponent<MessageReceiver>();
+        var button = MakeButton("b", Vector3.Zero);
+        button.targetObject = receiver.SceneObject;
+        button.messageName = nameof(MessageReceiver.Take);
+
+        button.ClearDelegates();
+        host.Press(At(0f, 0f));
+        host.MoveTo(At(3f, 0f));
+        host.MoveTo(At(0f, 0f));
+        host.Release();
+        Assert.Empty(events);
+        Assert.Equal("b", receiver.Received);
+
+        button.ButtonPressedEvent += b => events.Add("pressed again");
+        host.Tap(At(0f, 0f));
+        Assert.Equal(["pressed again"], events);
+    }
+
+    [Fact]
     public void ATouchFinger_PressesAndClicksLikeTheMouse()
     {
         MakeButton("b", Vector3.Zero);

@@ -49,6 +49,26 @@ public sealed class FigureBrowserTests : BrowserTest
     }
 
     [Fact]
+    public void InitScaleUp_PopsATileInFromATenthOfItsSize_ToItsSize_InATenthOfASecond()
+    {
+        OpenScenario("earth_1");
+        var frame = Figures.scenariosList[0].GetComponent<DevivFigureFrame>()!;
+        var size = frame.Transform.LocalScale;
+        Assert.Equal(DevivFigures.TILE_SCALE, size.X, 5);
+
+        frame.InitScaleUp();
+        Assert.Equal(new Vector3(0.1f), frame.Transform.LocalScale);
+        Host.RunFrames(3);
+        Assert.Equal(0.1f + ((size.X - 0.1f) * 10f * 3f * Host.FrameDelta), frame.Transform.LocalScale.X, 4);
+        Host.RunFrames(4);
+
+        Assert.Equal(1f, frame.scaleUp);
+        Assert.True(Vector3.Distance(size, frame.Transform.LocalScale) < 1e-5f);
+        Host.RunFrames(2);
+        Assert.True(Vector3.Distance(size, frame.Transform.LocalScale) < 1e-5f);
+    }
+
+    [Fact]
     public void ATilesCells_KeepTheirSpacingAtTheTilesScale_SoTheyNeitherOverlapNorLeaveGaps()
     {
         OpenScenario("earth_1");

@@ -27,19 +27,17 @@ public sealed class LevelCompleteTests : BrowserTest
         Assert.False(Panel.przyciskNext!.buttonDisabled);
     }
 
-    // An exploding figure (the camel) sets a higher mark, so a score just over the plain per-cell mark is not enough.
+    // An exploding figure (the camel) has the same mark per cell as any other: a score equal to it is not enough.
     [Theory]
-    [InlineData("earth_1", "dog", false, 0, false, 1)]
-    [InlineData("earth_1", "dog", false, 1, false, 2)]
-    [InlineData("earth_1", "dog", true, 1, false, 3)]
-    [InlineData("earth_1", "dog", true, 0, false, 2)]
-    [InlineData("earth_1", "dog", true, 1, true, 3)]
-    [InlineData("safari", "camel", true, 1, false, 3)]
-    [InlineData("safari", "camel", true, 0, false, 2)]
-    [InlineData("safari", "camel", true, 1, true, 2)]
-    public void TheStars_CountTheWin_NothingBinned_AndAScoreAboveTheMark(string scenario, string figure, bool noThrow, int overMark, bool overPlainMark, int stars)
+    [InlineData("earth_1", "dog", false, 0, 1)]
+    [InlineData("earth_1", "dog", false, 1, 2)]
+    [InlineData("earth_1", "dog", true, 1, 3)]
+    [InlineData("earth_1", "dog", true, 0, 2)]
+    [InlineData("safari", "camel", true, 1, 3)]
+    [InlineData("safari", "camel", true, 0, 2)]
+    public void TheStars_CountTheWin_NothingBinned_AndAScoreAboveTheMark(string scenario, string figure, bool noThrow, int overMark, int stars)
     {
-        Win(scenario, figure, overMark, noThrow, overTheMark: !overPlainMark, overPlainMark: overPlainMark);
+        Win(scenario, figure, overMark, noThrow, overTheMark: true);
 
         Assert.Equal(stars, Panel.starsObjects.Count(s => s.ActiveSelf));
         Assert.All(Panel.starsObjectsBack, s => Assert.True(s.ActiveSelf));
@@ -145,7 +143,7 @@ public sealed class LevelCompleteTests : BrowserTest
         Assert.Equal(DevivLevelComplete.PULSE_TOP, Panel.pointsMesh.Scale.X, 4);
     }
 
-    private void Win(string scenario, string figure, int score, bool noThrow, bool overTheMark = false, bool overPlainMark = false)
+    private void Win(string scenario, string figure, int score, bool noThrow, bool overTheMark = false)
     {
         Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
         OpenScenario(scenario);
@@ -153,10 +151,8 @@ public sealed class LevelCompleteTests : BrowserTest
         Host.RunFrames(1);
         var game = Controller.devivGamePanel!.GetComponent<DevivGamePanel>()!;
         int mark = game.currentShape!.GetHighPoints();
-        int plain = 17 * game.currentShape.shapeElementsCount;
-        bool explodes = game.currentShape.figureEffect == ShapeFigure.FigureEffect.Explode;
-        Assert.Equal(explodes ? (int)(plain * ShapeFigure.EXPLODE_MARK_FACTOR) : plain, mark);
-        game.currentPoints = overTheMark ? mark + score : overPlainMark ? plain + score : score;
+        Assert.Equal(17 * game.currentShape.shapeElementsCount, mark);
+        game.currentPoints = overTheMark ? mark + score : score;
         game.starsTrash = noThrow;
         Controller.ShowLevelComplete();
         Host.RunFrames(1);

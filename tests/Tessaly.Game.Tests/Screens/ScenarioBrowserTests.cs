@@ -102,7 +102,7 @@ public sealed class ScenarioBrowserTests : BrowserTest
 
         Assert.True(IsOn(Controller.devivGamePanel));
         Assert.False(GlobalConfiguration.blockInput);
-        var longRun = Controller.devivGamePanel!.GetComponent<DevivGamePanel>()!.devivLongRun!;
+        var longRun = Controller.devivGamePanel!.GetComponent<DevivGamePanel>()!.longRunScript!;
         Assert.True(longRun.longRunMode);
         Assert.Equal("earth_1", longRun.scenarioName);
     }

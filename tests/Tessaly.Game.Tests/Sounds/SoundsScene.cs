@@ -14,7 +14,6 @@ public sealed class SoundsScene
     public SoundsScene(float menuSeconds = 20f, float gameSeconds = 1f, bool startMenuMusic = true)
     {
         Host = new HeadlessHost(frameDelta: Dt);
-        SoundPlayer.ResetStatics();
         RandomSource.Seed(1234);
 
         var root = new SceneObject("Sounds");

@@ -39,9 +39,9 @@ namespace Tessaly.Game.Content.Blocks;
 /// (the common pieces have 1 to 3 triangles, the larger ones 4 to 8), so v = 12, 14, 16, 18, 20, 22, 24, 26.
 /// Second world: slope 3, b = 5/3 (the common pieces are single cells, the larger ones 2 to 4 half-squares), so
 /// v = 13, 16, 19, 22; a steeper slope would let STANDARD_SQUARE_DOLPHIN, whose larger pieces are mostly four-cell
-/// ones, beat the mark with a fill of mostly small pieces. A level covered mostly by the set's larger pieces, with nothing
-/// thrown away, therefore beats the mark and earns the third star; one covered mostly by the smallest pieces stays
-/// below it.
+/// ones, beat the mark with a fill of mostly small pieces. A level covered mostly by the set's larger pieces, with
+/// nothing thrown away, therefore beats the mark and earns the third star; one covered mostly by the smallest pieces
+/// stays below it.
 /// </para>
 /// </summary>
 public static class BlockDesigns
@@ -53,18 +53,19 @@ public static class BlockDesigns
         Tri("block1", 12, 2, 0, -1, Rgb(238, 72, 72), (0, 0)),
         Tri("block2", 28, 6, 0, 0, Rgb(255, 148, 46), (0, 0), (1, 0)),
         Tri("block3", 48, 6, 0, 0, Rgb(255, 204, 51), (-1, 0), (0, 0), (1, 0)),
-        Tri("block4", 72, 6, 0, 0, Rgb(150, 210, 50), (-1, 1), (0, 1), (1, 1), (0, 2)),
+        Tri("block4", 72, 6, -1, 1, Rgb(150, 210, 50), (-1, 1), (0, 1), (1, 1), (0, 2)),
         Tri("block5", 100, 6, 0, 0, Rgb(46, 184, 92), (-1, 0), (0, 0), (1, 0), (-1, 1), (0, 1)),
         Tri("block6", 132, 6, 0, 0, Rgb(32, 182, 186), (-1, 0), (0, 0), (1, 0), (-1, 1), (0, 1), (1, 1)),
 
-        // Strips, hooks and the named pieces of the sets.
+        // Strips, hooks and the named pieces of the sets. The largest are compact (the eight-triangle trapezoid, the
+        // five-triangle arch), so they keep finding room on a filling figure instead of waiting for a long free row.
         Tri("block7", 72, 6, 0, 0, Rgb(58, 160, 240), (-2, 0), (-1, 0), (0, 0), (1, 0)),
         Tri("block8", 100, 6, 0, 0, Rgb(70, 96, 220), (-2, 0), (-1, 0), (-1, 1), (0, 1), (1, 1)),
         Tri("block9", 132, 6, 0, 0, Rgb(156, 92, 230), (0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1)),
         Tri("block10", 132, 6, -1, -1, Rgb(20, 140, 110), (-2, -1), (-2, 0), (-1, 0), (0, 0), (1, 0), (1, 1)),
         Tri("block11", 132, 6, 0, 0, Rgb(220, 70, 180), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (-1, 1)),
-        Tri("block12", 208, 6, 0, 0, Rgb(170, 105, 60), (-4, 0), (-3, 0), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (3, 0)),
-        Tri("block13", 168, 6, 0, 0, Rgb(255, 110, 150), (-2, 0), (-1, 0), (-1, 1), (0, 1), (1, 1), (1, 0), (2, 0)),
+        Tri("block12", 208, 6, 0, 0, Rgb(170, 105, 60), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (-1, 1), (0, 1), (1, 1)),
+        Tri("block13", 100, 6, 0, 0, Rgb(255, 110, 150), (-1, 0), (-1, 1), (0, 1), (1, 1), (1, 0)),
 
         // The second world: one piece of each cell kind, then the shapes of two to four half-squares.
         Sq("block_sq1", 13, 4, 0, 0, Rgb(245, 90, 70), S(0, 0)),

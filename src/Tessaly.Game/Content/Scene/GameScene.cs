@@ -28,10 +28,11 @@ public static class GameScene
     /// <summary>The font of titles.</summary>
     public static readonly Font TitleFont = new("ui-bold", 32f, 1f / 32f) { Bold = true };
 
-    private static GameSounds? clips;
+    // The clips are content, the same in every game of the process; making them again would only cost time.
+    private static readonly Lazy<GameSounds> Clips = new(GameSounds.Create);
 
     /// <summary>Whether the clips made in the background are all done (true when no game was built).</summary>
-    public static bool SoundsReady => clips == null || clips.Done.IsCompleted;
+    public static bool SoundsReady => !Clips.IsValueCreated || Clips.Value.Done.IsCompleted;
 
     /// <summary>Builds and starts the game; returns its controller.</summary>
     public static Tessaly Build()
@@ -109,8 +110,7 @@ public static class GameScene
 
     private static void BuildSounds(SceneObject root)
     {
-        // The clips are content, the same in every game of the process; making them again would only cost time.
-        clips ??= GameSounds.Create();
+        var clips = Clips.Value;
         var holder = new SceneObject("Sounds", root.Transform);
         var effects = holder.AddComponent<AudioSource>();
         var music = holder.AddComponent<AudioSource>();

@@ -30,7 +30,8 @@ public sealed class SceneKit
         return screen;
     }
 
-    public Przycisk Button(SceneObject parent, string name, string label, Vector3 position, Vector2 size, SceneObject target, string message, Key key = Key.None) =>
+    /// <summary>A labelled button that sends <paramref name="message"/> to <paramref name="target"/>; none for a button wired by its screen's code.</summary>
+    public Przycisk Button(SceneObject parent, string name, string label, Vector3 position, Vector2 size, SceneObject? target, string message, Key key = Key.None) =>
         ButtonFactory.CreateWired(parent.Transform, name, label, position, size, Ui, GameScene.UiFont, target, message, key);
 
     /// <summary>A round button wearing an icon; <paramref name="size"/> is its width in world units.</summary>
@@ -42,7 +43,7 @@ public sealed class SceneKit
         face.SetSprite(Ui, Art.Interface.InterfaceArt.BUTTON_ROUND);
         float faceSize = Ui.Get(Art.Interface.InterfaceArt.BUTTON_ROUND).LocalBounds.Size.X;
         face.Scale = new Vector3(size / faceSize, size / faceSize, 1f);
-        holder.AddComponent<BoxCollider>().Size = new Vector3(size, size, 0.2f);
+        holder.AddComponent<BoxCollider>().Size = new Vector3(size, size, Przycisk.COLLIDER_DEPTH);
         var button = holder.AddComponent<Przycisk>();
         button.targetObject = target;
         button.messageName = message;

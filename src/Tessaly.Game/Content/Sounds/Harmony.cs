@@ -24,12 +24,5 @@ public sealed class Harmony
         return Tonic + (12 * (octaves + octave)) + steps[inOctave];
     }
 
-    /// <summary>True when <paramref name="degree"/> is the root, third or fifth of the triad on <paramref name="chord"/>.</summary>
-    public static bool InTriad(int degree, int chord)
-    {
-        int d = (((degree - chord) % 7) + 7) % 7;
-        return d is 0 or 2 or 4;
-    }
-
     public static float Frequency(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 }

@@ -6,7 +6,7 @@ namespace Tessaly.Game.Content.Sounds;
 /// </summary>
 public static class SoundEffects
 {
-    public const int Count = 7;
+    public const int Count = SoundTable.EFFECT_COUNT;
 
     public static readonly string[] Names = ["click", "placed", "turned", "binned", "won", "figure_done", "burst"];
 
@@ -17,13 +17,13 @@ public static class SoundEffects
 
     public static float[] Render(int id, int sampleRate) => id switch
     {
-        0 => Click(sampleRate),
-        1 => Placed(sampleRate),
-        2 => Turned(sampleRate),
-        3 => Binned(sampleRate),
-        4 => Won(sampleRate),
-        5 => FigureDone(sampleRate),
-        6 => Burst(sampleRate),
+        SoundTable.BUTTON_CLICK => Click(sampleRate),
+        SoundTable.BLOCK_PLACED => Placed(sampleRate),
+        SoundTable.BLOCK_ROTATED => Turned(sampleRate),
+        SoundTable.BLOCK_BINNED => Binned(sampleRate),
+        SoundTable.LEVEL_WON => Won(sampleRate),
+        SoundTable.FIGURE_DONE => FigureDone(sampleRate),
+        SoundTable.BURST => Burst(sampleRate),
         _ => throw new ArgumentOutOfRangeException(nameof(id)),
     };
 
@@ -45,7 +45,7 @@ public static class SoundEffects
     /// <summary>A soft wooden tick.</summary>
     private static float[] Click(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 0);
+        var buffer = Buffer(sampleRate, SoundTable.BUTTON_CLICK);
         var random = new SynthRandom(1);
         float low = 0f;
         for (int i = 0; i < buffer.Length; i++)
@@ -64,7 +64,7 @@ public static class SoundEffects
     /// <summary>A rounded "tok": a marimba note over a small low thump.</summary>
     private static float[] Placed(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 1);
+        var buffer = Buffer(sampleRate, SoundTable.BLOCK_PLACED);
         var random = new SynthRandom(2);
         Voices.Render(buffer, sampleRate, Instrument.Marimba, 0, 0.15f, Harmony.Frequency(81), 0.7f, ref random);
         double phase = 0;
@@ -82,7 +82,7 @@ public static class SoundEffects
     /// <summary>A quick rising swish with a light blip on top.</summary>
     private static float[] Turned(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 2);
+        var buffer = Buffer(sampleRate, SoundTable.BLOCK_ROTATED);
         var random = new SynthRandom(3);
         float band = 0f;
         float lowState = 0f;
@@ -110,7 +110,7 @@ public static class SoundEffects
     /// <summary>A falling "whoop" with a breath of noise: the block leaves.</summary>
     private static float[] Binned(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 3);
+        var buffer = Buffer(sampleRate, SoundTable.BLOCK_BINNED);
         var random = new SynthRandom(4);
         var envelope = new Envelope(0.01f, 0.2f, 0.5f, 0.08f);
         double phase = 0;
@@ -131,7 +131,7 @@ public static class SoundEffects
     /// <summary>A rising bell arpeggio that settles on a shimmering chord.</summary>
     private static float[] Won(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 4);
+        var buffer = Buffer(sampleRate, SoundTable.LEVEL_WON);
         var random = new SynthRandom(5);
         int[] notes = [72, 76, 79, 84];
         for (int i = 0; i < notes.Length; i++)
@@ -149,7 +149,7 @@ public static class SoundEffects
     /// <summary>A two-note rising chime: one figure done, the run goes on.</summary>
     private static float[] FigureDone(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 5);
+        var buffer = Buffer(sampleRate, SoundTable.FIGURE_DONE);
         var random = new SynthRandom(6);
         Voices.Render(buffer, sampleRate, Instrument.Marimba, 0, 0.3f, Harmony.Frequency(79), 0.6f, ref random);
         Voices.Render(buffer, sampleRate, Instrument.Marimba, (int)(0.11f * sampleRate), 0.4f, Harmony.Frequency(84), 0.7f, ref random);
@@ -160,7 +160,7 @@ public static class SoundEffects
     /// <summary>A soft low "poof" with a few sparkles rising out of it.</summary>
     private static float[] Burst(int sampleRate)
     {
-        var buffer = Buffer(sampleRate, 6);
+        var buffer = Buffer(sampleRate, SoundTable.BURST);
         var random = new SynthRandom(7);
         float low = 0f;
         float lower = 0f;

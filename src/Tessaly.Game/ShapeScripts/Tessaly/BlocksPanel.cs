@@ -14,7 +14,15 @@ public sealed class BlocksPanel : Component
 
     public const float BLOCK_SPEED_FAST = 2.4f;
 
+    /// <summary>
+    /// A fresh block enters at this many times the belt's speed, the factor falling by one a second: in its first
+    /// second it closes most of the gap to the queue, long before the next block is dealt.
+    /// </summary>
+    public const float ENTRY_SPEED_UP = 2f;
+
     private static BlocksPanel? c_Instance;
+
+    static BlocksPanel() => ProcessState.Register(typeof(BlocksPanel).FullName!, () => c_Instance = null);
 
     /// <summary>The entry point; its z is the depth of every block on the conveyor.</summary>
     public Transform? addOrigin;
@@ -39,14 +47,12 @@ public sealed class BlocksPanel : Component
         return c_Instance;
     }
 
-    internal static void ResetStatics() => c_Instance = null;
-
     /// <summary>A fresh block enters at the entry point at twice the speed, never overlapping the last one.</summary>
     public void AddBlock(ShapeBlock sBlock1)
     {
         sBlock1.Transform.SetParent(Transform, worldPositionStays: true);
         sBlock1.Transform.LocalScale = Tessaly.SHAPES_SCALE_VECTOR;
-        sBlock1.speedUp = 2f;
+        sBlock1.speedUp = ENTRY_SPEED_UP;
         var entry = EntryPosition();
         sBlock1.Transform.Position = new Vector3(entry.X, Transform.Position.Y, entry.Z);
         listBlocks.Add(sBlock1);

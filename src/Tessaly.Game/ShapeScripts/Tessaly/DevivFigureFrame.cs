@@ -6,16 +6,17 @@ namespace Tessaly.Game;
 /// <summary>Under a figure tile: the best score and up to three stars, read again whenever the tile comes into view.</summary>
 public sealed class DevivFigureFrame : Component
 {
-    public static float TEXT_SCALE = 1f;
+    public const float TEXT_SCALE = 1f;
 
     public TextMesh? textMesh1;
     public SceneObject[] starsObjects = new SceneObject[3];
     public Vector3 scaleTarget;
     public Vector3 minScale;
+
+    /// <summary>Progress of the pop-in, 0 to 1; 1 when none runs.</summary>
     public float scaleUp = 1f;
 
-    internal static void ResetStatics() => TEXT_SCALE = 1f;
-
+    /// <summary>Pops the tile in from a tenth of its size to the size it has now, in 0.1 seconds; for scene data.</summary>
     public void InitScaleUp()
     {
         scaleTarget = Transform.LocalScale;
@@ -46,12 +47,12 @@ public sealed class DevivFigureFrame : Component
 
     protected override void OnEnable()
     {
-        int points = Preferences.GetInt(ProgressKeyCache.Points(SceneObject.Name));
-        int stars = Preferences.GetInt(ProgressKeyCache.Stars(SceneObject.Name));
+        int points = Preferences.GetInt(ProgressKeys.Points(SceneObject.Name));
+        int stars = Preferences.GetInt(ProgressKeys.Stars(SceneObject.Name));
         if (textMesh1 != null)
         {
             textMesh1.Text = NumberText.Get(points);
-            textMesh1.SceneObject.SetActive(points > 0);
+            textMesh1.SceneObject.SetActive(LevelResult.IsScored(points));
         }
 
         for (int k = 0; k < starsObjects.Length; k++)

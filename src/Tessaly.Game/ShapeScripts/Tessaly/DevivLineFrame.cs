@@ -6,15 +6,13 @@ namespace Tessaly.Game;
 /// <summary>A marathon line: the best marathon score, the trophy once one is scored, and a lock until every figure is.</summary>
 public sealed class DevivLineFrame : Component
 {
-    public static float TEXT_SCALE = 0.7f;
+    public const float TEXT_SCALE = 0.7f;
 
     public TextMesh? textMesh1;
     public Sprite? spriteLocked;
     public Sprite? pucharSprite;
 
     private int shownBest = -1;
-
-    internal static void ResetStatics() => TEXT_SCALE = 0.7f;
 
     protected override void Awake()
     {
@@ -39,16 +37,7 @@ public sealed class DevivLineFrame : Component
     {
         string scenario = SceneObject.Name;
         var figures = TessalyOrganizer.shepeScenariosSet[scenario];
-        int completed = 0;
-        foreach (var figure in figures)
-        {
-            if (Preferences.GetInt(ProgressKeyCache.Points(figure)) > 0)
-            {
-                completed++;
-            }
-        }
-
-        int best = Preferences.GetInt(ProgressKeyCache.Points(scenario));
+        int best = Preferences.GetInt(ProgressKeys.Points(scenario));
         textMesh1!.MaxLength = 200;
         if (best != shownBest)
         {
@@ -56,12 +45,12 @@ public sealed class DevivLineFrame : Component
             textMesh1.Text = "Marathon \n" + best;
         }
 
-        if (best > 0)
+        if (LevelResult.IsScored(best))
         {
             var ui = Tessaly.Get()?.uiAtlasData;
             if (ui != null)
             {
-                pucharSprite!.SetSprite(ui, Preferences.GetInt(ProgressKeyCache.Stars(scenario)) <= 0 ? "puchar_sm" : "puchar_sm_s");
+                pucharSprite!.SetSprite(ui, Preferences.GetInt(ProgressKeys.Stars(scenario)) <= 0 ? "puchar_sm" : "puchar_sm_s");
             }
 
             pucharSprite!.SceneObject.SetActive(true);
@@ -71,7 +60,7 @@ public sealed class DevivLineFrame : Component
             pucharSprite!.SceneObject.SetActive(false);
         }
 
-        bool open = completed == figures.Length;
+        bool open = LevelResult.OpensMarathon(figures);
         spriteLocked!.SceneObject.SetActive(!open);
         var button = SceneObject.GetComponent<Przycisk>();
         if (button != null)

@@ -6,7 +6,7 @@ namespace Tessaly.Game;
 /// <summary>A scenario tile's texts: its name, the share of figures completed, the total score and the share of stars.</summary>
 public sealed class DevivScenarioFrame : Component
 {
-    public static float TEXT_SCALE = 0.7f;
+    public const float TEXT_SCALE = 0.7f;
 
     /// <summary>Light text for the tile's darker upper band, dark text for its pale lower plate.</summary>
     public static readonly Color LightText = Color.White;
@@ -18,8 +18,6 @@ public sealed class DevivScenarioFrame : Component
     public TextMesh? textMesh4;
 
     private int shownScore = -1;
-
-    internal static void ResetStatics() => TEXT_SCALE = 0.7f;
 
     protected override void Awake()
     {
@@ -52,14 +50,14 @@ public sealed class DevivScenarioFrame : Component
         int stars = 0;
         foreach (var figure in figures)
         {
-            int points = Preferences.GetInt(ProgressKeyCache.Points(figure));
-            if (points > 0)
+            int points = Preferences.GetInt(ProgressKeys.Points(figure));
+            if (LevelResult.IsScored(points))
             {
                 completed++;
                 score += points;
             }
 
-            stars += Preferences.GetInt(ProgressKeyCache.Stars(figure));
+            stars += Preferences.GetInt(ProgressKeys.Stars(figure));
         }
 
         textMesh1!.Text = NumberText.Percent(n == 0 ? 0 : completed * 100 / n);

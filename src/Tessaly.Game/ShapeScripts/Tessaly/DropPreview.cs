@@ -6,6 +6,7 @@ namespace Tessaly.Game;
 /// The soft glow on the figure cells a held block would cover if let go now. It tints the cells' own pictures and
 /// gives each back its colour when the glow moves on; it changes nothing the game's rules read.
 /// </summary>
+[NewForCopies]
 public sealed class DropPreview
 {
     /// <summary>The tint of a glowing cell: warm and a little stronger than the glass.</summary>

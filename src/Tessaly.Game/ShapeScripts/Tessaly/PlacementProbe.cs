@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Platform;
 
 namespace Tessaly.Game;
 
@@ -7,6 +8,7 @@ namespace Tessaly.Game;
 /// The drop and the drop preview both ask it, so the preview never promises a drop that fails or hides one that
 /// fits. It changes no cell and no list outside its own scratch, and allocates nothing once warm.
 /// </summary>
+[NewForCopies]
 public sealed class PlacementProbe
 {
     // No cell outline reaches further than this from its own origin at unit scale (the wide square's tips, 1.4).

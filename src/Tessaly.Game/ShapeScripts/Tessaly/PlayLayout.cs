@@ -26,11 +26,14 @@ public sealed class PlayLayout : Component
     /// <summary>Height of the conveyor's drop zone.</summary>
     public const float CONVEYOR_HEIGHT = 3.6f;
 
-    /// <summary>Centre of the single figure, before the figure's own 2.5 units of lift.</summary>
+    /// <summary>Centre of the single figure; its root stands <see cref="DevivGamePanel.FIGURE_LIFT"/> lower, since the copy is lifted by that.</summary>
     public static readonly Vector2 FigureCentre = new(0f, 1.2f);
 
-    /// <summary>Height of the marathon figures' grid origin: their bottom row, which keeps clear of the buttons' reach.</summary>
-    public const float MARATHON_BASE = 1.0f;
+    /// <summary>
+    /// Height of the marathon figures' grid origin: their bottom row. It keeps clear of the trash button's reach, and
+    /// seven rows above it stay under the score texts and the pause button.
+    /// </summary>
+    public const float MARATHON_BASE = -1.5f;
 
     /// <summary>The rotate and trash buttons' column, in from the right edge.</summary>
     public const float BUTTON_INSET = 1.9f;
@@ -86,7 +89,7 @@ public sealed class PlayLayout : Component
         if (figureRoot != null)
         {
             float x = MathF.Min(FigureCentre.X, w - 18.8f);
-            figureRoot.LocalPosition = new Vector3(x, FigureCentre.Y - 2.5f, 0f);
+            figureRoot.LocalPosition = new Vector3(x, FigureCentre.Y - DevivGamePanel.FIGURE_LIFT, 0f);
         }
 
         float right = w - BUTTON_INSET;

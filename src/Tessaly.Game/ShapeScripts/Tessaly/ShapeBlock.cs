@@ -9,6 +9,12 @@ namespace Tessaly.Game;
 /// </summary>
 public sealed class ShapeBlock : Component
 {
+    /// <summary>
+    /// The pick sphere reaches this far beyond the picture, so a finger that lands just off a small block still
+    /// takes it; the conveyor keeps the same room around each block.
+    /// </summary>
+    public const float PICK_MARGIN = 1f;
+
     // Reused by RotateBlock so that turning allocates nothing.
     private static readonly List<ShapeElement> CellScratch = new();
     private static readonly List<Sprite> SpriteScratch = new();
@@ -66,7 +72,7 @@ public sealed class ShapeBlock : Component
         sElements = SceneObject.GetComponentsInChildren<ShapeElement>(includeInactive: true);
 
         var bounds = blockSprite.GetBounds();
-        collRadius = MathF.Max(bounds.Center.X + bounds.Extents.X, bounds.Center.Y + bounds.Extents.Y) + 1f;
+        collRadius = MathF.Max(bounds.Center.X + bounds.Extents.X, bounds.Center.Y + bounds.Extents.Y) + PICK_MARGIN;
 
         sphereCol = SceneObject.AddComponent<SphereCollider>();
         sphereCol.Radius = collRadius;
@@ -103,7 +109,7 @@ public sealed class ShapeBlock : Component
         }
     }
 
-    /// <summary>Lifts the block toward the viewer while it is held.</summary>
+    /// <summary>Lifts the block toward the viewer.</summary>
     public void SelectBlock() => Transform.Translate(new Vector3(0f, 0f, -1f), Space.Self);
 
     public void DeselectBlock() => Transform.Translate(new Vector3(0f, 0f, 1f), Space.Self);

@@ -11,12 +11,6 @@ namespace Tessaly.Game;
 /// </summary>
 public sealed class ShapeFigure : Component
 {
-    /// <summary>
-    /// How much higher an exploding figure sets its three-star mark: bursts multiply points, so even careful play
-    /// scores about twice the plain mark, and only play that sets off big bursts should beat it.
-    /// </summary>
-    public const float EXPLODE_MARK_FACTOR = 2.5f;
-
     /// <summary>Grid step of the square kinds, both axes.</summary>
     public static readonly float SQUARE_DIST = 0.7f;
 
@@ -35,6 +29,8 @@ public sealed class ShapeFigure : Component
     // The explosion is the default of its seams, so no start-up step can forget to install it.
     private static readonly Func<ShapeFigure, ShapeBlock, List<ShapeElement>, int> DefaultExplosion = EffectExplode.ProcessBlockExposion;
     private static readonly Func<SceneObject, bool> DefaultBurstTest = EffectExplode.IsExploding;
+
+    static ShapeFigure() => ProcessState.Register(typeof(ShapeFigure).FullName!, ResetExplosionSeam);
 
     /// <summary>Collection the cell sprites are drawn from.</summary>
     public SpriteCollection? spriteData;
@@ -201,12 +197,8 @@ public sealed class ShapeFigure : Component
     /// <summary>True when every cell is covered; a count that overshoots still reads as full.</summary>
     public bool IsShapeFilled() => filledShapes >= shapeElementsCount;
 
-    /// <summary>The score a level must beat for its third star.</summary>
-    public int GetHighPoints()
-    {
-        int plain = (figureConstruct == FigureConstruct.TriDefault ? 17 : 15) * shapeElementsCount;
-        return figureEffect == FigureEffect.Explode ? (int)(plain * EXPLODE_MARK_FACTOR) : plain;
-    }
+    /// <summary>The score a level must beat for its third star (<see cref="LevelResult.MarkFor"/>).</summary>
+    public int GetHighPoints() => LevelResult.MarkFor(figureConstruct, shapeElementsCount);
 
     /// <summary>
     /// Drops a border cell that has burst and, if a border is then missing, finds both again among the countable

@@ -13,38 +13,28 @@ public sealed partial class Tessaly
 
     private DevivGamePanel? GamePanel => devivGamePanel?.GetComponent<DevivGamePanel>();
 
-    public void ShowMenuPanel()
-    {
-        SetOn(devivScenariosPanel, false);
-        SetOn(tutorialPanel, false);
-        SetOn(infoPanel, false);
-        devivMenuPanel?.GetComponent<DevivMenuPanel>()?.ShowMenuPanel();
-    }
+    public void ShowMenuPanel() => Switch(ScreenTable.ShowMenuPanel);
 
     /// <summary>The about panel takes the menu's place, as the tutorial screen does.</summary>
-    public void ShowInfoPanel()
+    public void ShowInfoPanel() => Switch(ScreenTable.ShowInfoPanel);
+
+    /// <summary>The about panel goes, and the menu comes back as from the tutorial screen.</summary>
+    public void CloseInfoPanel()
     {
-        SetOn(devivMenuPanel, false);
-        SetOn(infoPanel, true);
+        Switch(ScreenTable.CloseInfoPanel);
+        ShowMenuPanel();
     }
 
     public void ShowScenariosPanel()
     {
-        SetOn(devivLevelComplete, false);
-        SetOn(devivMenuPanel, false);
-        SetOn(devivFigures, false);
-        SetOn(devivGamePanel, false);
-        SetOn(levelFailed, false);
-        SetOn(devivLevelPause, false);
-        devivScenariosPanel?.GetComponent<DevivScenarios>()?.DisableButtons();
-        SetOn(devivScenariosPanel, true);
+        Switch(ScreenTable.ShowScenariosPanel);
         ShowBackGround(DEFAULT_BG);
         PlayMenuMusic();
     }
 
     public void ShowFiguresPanel()
     {
-        var longRun = GamePanel?.devivLongRun;
+        var longRun = GamePanel?.longRunScript;
         if (longRun != null && longRun.longRunMode)
         {
             ShowScenariosPanel();
@@ -57,49 +47,33 @@ public sealed partial class Tessaly
 
     public void ShowFiguresPanel(string? scenarioName)
     {
-        var longRun = GamePanel?.devivLongRun;
+        var longRun = GamePanel?.longRunScript;
         if (longRun != null)
         {
             longRun.longRunMode = false;
             longRun.ResetRun();
         }
 
-        SetOn(devivMenuPanel, false);
-        SetOn(devivScenariosPanel, false);
-        SetOn(devivGamePanel, false);
-        SetOn(devivLevelComplete, false);
-        SetOn(levelFailed, false);
-        SetOn(devivLevelPause, false);
-        var figures = devivFigures?.GetComponent<DevivFigures>();
-        if (figures != null)
-        {
-            if (scenarioName != null)
-            {
-                figures.scenarioName = scenarioName;
-            }
+        // The browser learns its scenario before it is shown; none keeps the one it showed last.
+        devivFigures?.GetComponent<DevivFigures>()?.SetScenarioName(scenarioName);
 
-            figures.DisableButtons();
-        }
-
-        SetOn(devivFigures, true);
+        Switch(ScreenTable.ShowFiguresPanel);
         ShowBackGround(DEFAULT_BG);
         PlayMenuMusic();
     }
 
     public void ShowGamePanel(string shapeName)
     {
-        SetOn(devivFigures, false);
-        SetOn(devivMenuPanel, false);
-        SetOn(devivLevelComplete, false);
-        SetOn(levelFailed, false);
-        SetOn(devivLevelPause, false);
+        // The level is set up once the row's screens are hidden and before the play screen shows.
+        var row = ScreenTable.ShowGamePanel;
+        Hide(row);
         if (Preferences.GetInt(ProgressKeys.TUTORIAL_DISPLAYED) != 0)
         {
             // A level still waiting for its end screen belongs to the figure left behind.
             delayComplete = false;
             delayFailed = false;
             GamePanel?.SetCurrentShape(shapesDictionary[shapeName]);
-            SetOn(devivGamePanel, true);
+            Show(row.On);
             string? scenario = devivFigures?.GetComponent<DevivFigures>()?.scenarioName;
             if (!string.IsNullOrEmpty(scenario) && TessalyOrganizer.shapeScenariosBg.TryGetValue(scenario, out var background))
             {
@@ -111,7 +85,7 @@ public sealed partial class Tessaly
         else
         {
             shapeToDisplay = shapeName;
-            SetOn(tutorialFistPanel, true);
+            Show(ScreenId.FirstHint);
             Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
         }
     }
@@ -121,7 +95,7 @@ public sealed partial class Tessaly
 
     public void CloseFirstTutorial()
     {
-        SetOn(tutorialFistPanel, false);
+        Switch(ScreenTable.CloseFirstTutorial);
         if (shapeToDisplay != null)
         {
             ShowGamePanel(shapeToDisplay);
@@ -130,15 +104,14 @@ public sealed partial class Tessaly
 
     public void ShowTutorialPanel()
     {
-        SetOn(devivMenuPanel, false);
-        tutorialPanel?.GetComponent<DevivTutorialPanel>()?.ShowPanel();
+        Switch(ScreenTable.ShowTutorialPanel);
         Preferences.SetInt(ProgressKeys.TUTORIAL_DISPLAYED, 1);
     }
 
     public void SetLongRunMode(string scenarioName)
     {
         var panel = GamePanel;
-        var longRun = panel?.devivLongRun;
+        var longRun = panel?.longRunScript;
         if (longRun != null)
         {
             longRun.longRunMode = true;
@@ -150,13 +123,7 @@ public sealed partial class Tessaly
         panel?.ResetCurrentShape();
         longRun?.ResetRun();
         panel?.StartLevel();
-        SetOn(devivFigures, false);
-        SetOn(devivMenuPanel, false);
-        SetOn(devivLevelComplete, false);
-        SetOn(levelFailed, false);
-        SetOn(devivLevelPause, false);
-        SetOn(devivScenariosPanel, false);
-        SetOn(devivGamePanel, true);
+        Switch(ScreenTable.SetLongRunMode);
         if (!string.IsNullOrEmpty(scenarioName) && TessalyOrganizer.shapeScenariosBg.TryGetValue(scenarioName, out var background))
         {
             ShowBackGround(background);
@@ -165,22 +132,14 @@ public sealed partial class Tessaly
         PlayGameMusic();
     }
 
-    public void LevelPause()
-    {
-        SetOn(devivGamePanel, false);
-        SetOn(devivLevelPause, true);
-    }
+    public void LevelPause() => Switch(ScreenTable.LevelPause);
 
-    public void LevelResume()
-    {
-        SetOn(devivGamePanel, true);
-        SetOn(devivLevelPause, false);
-    }
+    public void LevelResume() => Switch(ScreenTable.LevelResume);
 
     public void LevelRetry()
     {
         var panel = GamePanel;
-        var longRun = panel?.devivLongRun;
+        var longRun = panel?.longRunScript;
         if (longRun != null && longRun.longRunMode)
         {
             SetLongRunMode(longRun.scenarioName);
@@ -217,7 +176,7 @@ public sealed partial class Tessaly
     {
         var panel = GamePanel;
         var screen = devivLevelComplete?.Transform;
-        var longRun = panel?.devivLongRun;
+        var longRun = panel?.longRunScript;
         if (screen != null && longRun != null && longRun.longRunMode)
         {
             foreach (var figure in longRun.figuresList)
@@ -235,21 +194,14 @@ public sealed partial class Tessaly
             figure.LocalScale = new Vector3(0.5f);
         }
 
-        SetOn(devivGamePanel, false);
-        SetOn(devivLevelPause, false);
-        SetOn(devivLevelComplete, true);
+        Switch(ScreenTable.ShowLevelComplete);
         if (adController != null && adController.CheckPlayAd())
         {
             adController.DelayAd(1f);
         }
     }
 
-    public void ShowLevelFailed()
-    {
-        SetOn(devivGamePanel, false);
-        SetOn(devivLevelPause, false);
-        SetOn(levelFailed, true);
-    }
+    public void ShowLevelFailed() => Switch(ScreenTable.ShowLevelFailed);
 
     /// <summary>Shows the first picture of that name in the background collections; an unknown name keeps the old one.</summary>
     public void ShowBackGround(string backSpriteString)
@@ -270,9 +222,9 @@ public sealed partial class Tessaly
         }
     }
 
-    public void PlayMenuMusic() => Sounds.Get()?.PlayMusic(0, 1);
+    public void PlayMenuMusic() => Sounds.Get()?.PlayMusic(SoundTable.MENU_MUSIC_FIRST, SoundTable.MENU_MUSIC_LAST);
 
-    public void PlayGameMusic() => Sounds.Get()?.PlayMusic(2, 4);
+    public void PlayGameMusic() => Sounds.Get()?.PlayMusic(SoundTable.GAME_MUSIC_FIRST, SoundTable.GAME_MUSIC_LAST);
 
     public void ShowFrontFade() => ShowFrontFade(false);
 

@@ -11,13 +11,13 @@ namespace Tessaly.Game;
 public sealed partial class Tessaly : Component
 {
     /// <summary>Factor on a block's collision radius on the conveyor.</summary>
-    public static float SHAPES_SCALE = 1f;
+    public const float SHAPES_SCALE = 1f;
 
     /// <summary>Local scale of figure and block copies in play.</summary>
-    public static Vector3 SHAPES_SCALE_VECTOR = Vector3.One;
+    public static readonly Vector3 SHAPES_SCALE_VECTOR = Vector3.One;
 
     /// <summary>The background behind menus and browsers.</summary>
-    public static string DEFAULT_BG = "rect37122";
+    public const string DEFAULT_BG = "rect37122";
 
     /// <summary>Wait between the deciding drop and the level's end screen.</summary>
     public const float LEVEL_END_DELAY = 2f;
@@ -53,6 +53,8 @@ public sealed partial class Tessaly : Component
     public bool restoreInput;
 
     private bool initialised;
+
+    static Tessaly() => ProcessState.Register(typeof(Tessaly).FullName!, () => instance = null);
 
     /// <summary>
     /// The one controller. Whoever asks first, the controller's own first run or a screen's, finds it and runs its
@@ -90,14 +92,6 @@ public sealed partial class Tessaly : Component
         }
 
         TessalyOrganizer.InitializeSets();
-    }
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        SHAPES_SCALE = 1f;
-        SHAPES_SCALE_VECTOR = Vector3.One;
-        DEFAULT_BG = "rect37122";
     }
 
     protected override void Start()
@@ -147,33 +141,97 @@ public sealed partial class Tessaly : Component
 
     private void BackKey()
     {
-        if (IsOn(devivMenuPanel))
+        if (IsShown(ScreenId.Menu))
         {
             Application.Quit();
         }
-        else if (IsOn(devivScenariosPanel))
+        else if (IsShown(ScreenId.Scenarios))
         {
             ShowMenuPanel();
         }
-        else if (IsOn(devivFigures))
+        else if (IsShown(ScreenId.Figures))
         {
             ShowScenariosPanel();
         }
-        else if (IsOn(tutorialPanel) || IsOn(infoPanel))
+        else if (IsShown(ScreenId.Tutorial))
         {
             ShowMenuPanel();
         }
-        else if (IsOn(devivLevelComplete) || IsOn(levelFailed) || IsOn(devivLevelPause))
+        else if (IsShown(ScreenId.Info))
+        {
+            CloseInfoPanel();
+        }
+        else if (IsShown(ScreenId.LevelComplete) || IsShown(ScreenId.LevelFailed) || IsShown(ScreenId.Pause))
         {
             ShowFiguresPanel();
         }
-        else if (IsOn(devivGamePanel))
+        else if (IsShown(ScreenId.Play))
         {
             LevelPause();
         }
     }
 
-    private static bool IsOn(SceneObject? screen) => screen != null && screen.ActiveInScene;
+    /// <summary>Carries out one row of <see cref="ScreenTable"/>: its screens off in order, then its screen on, or that one first.</summary>
+    private void Switch(ScreenSwitch row)
+    {
+        if (row.ShowsFirst)
+        {
+            Show(row.On);
+        }
 
-    private static void SetOn(SceneObject? screen, bool on) => screen?.SetActive(on);
+        Hide(row);
+        if (!row.ShowsFirst)
+        {
+            Show(row.On);
+        }
+    }
+
+    private void Hide(ScreenSwitch row)
+    {
+        foreach (var screen in row.Off)
+        {
+            ScreenObject(screen)?.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows a screen the way it is shown: the menu and the tutorial slide in, the browsers' arrows wait for their rows.</summary>
+    private void Show(ScreenId? screen)
+    {
+        switch (screen)
+        {
+            case null:
+                return;
+            case ScreenId.Menu when devivMenuPanel?.GetComponent<DevivMenuPanel>() is { } menu:
+                menu.ShowMenuPanel();
+                return;
+            case ScreenId.Tutorial when tutorialPanel?.GetComponent<DevivTutorialPanel>() is { } tutorial:
+                tutorial.ShowPanel();
+                return;
+            case ScreenId.Scenarios:
+                devivScenariosPanel?.GetComponent<DevivScenarios>()?.DisableButtons();
+                break;
+            case ScreenId.Figures:
+                devivFigures?.GetComponent<DevivFigures>()?.DisableButtons();
+                break;
+        }
+
+        ScreenObject(screen.Value)?.SetActive(true);
+    }
+
+    private bool IsShown(ScreenId screen) => ScreenObject(screen) is { ActiveInScene: true };
+
+    private SceneObject? ScreenObject(ScreenId screen) => screen switch
+    {
+        ScreenId.Menu => devivMenuPanel,
+        ScreenId.Scenarios => devivScenariosPanel,
+        ScreenId.Figures => devivFigures,
+        ScreenId.Play => devivGamePanel,
+        ScreenId.LevelComplete => devivLevelComplete,
+        ScreenId.Pause => devivLevelPause,
+        ScreenId.LevelFailed => levelFailed,
+        ScreenId.Tutorial => tutorialPanel,
+        ScreenId.FirstHint => tutorialFistPanel,
+        ScreenId.Info => infoPanel,
+        _ => null,
+    };
 }

@@ -1,3 +1,5 @@
+using Tessaly.Platform;
+
 namespace Tessaly.Game;
 
 /// <summary>
@@ -11,6 +13,8 @@ namespace Tessaly.Game;
 /// </remarks>
 public static class TessalyOrganizer
 {
+    static TessalyOrganizer() => ProcessState.Register(typeof(TessalyOrganizer).FullName!, ResetCatalogue);
+
     public static readonly string[] LONG_RUN_SET =
     [
         "block1", "block1", "block1", "block1", "block1", "block1", "block2", "block2", "block2", "block2", "block2",
@@ -345,7 +349,7 @@ public static class TessalyOrganizer
     }
 
     /// <summary>Empties the catalogue, so a new game in the same process fills it afresh.</summary>
-    internal static void ResetCatalogue()
+    private static void ResetCatalogue()
     {
         shapeBlockSet.Clear();
         shepeScenariosSet.Clear();

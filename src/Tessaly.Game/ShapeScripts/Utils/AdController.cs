@@ -11,7 +11,7 @@ namespace Tessaly.Game;
 public sealed class AdController : Component, IAdsInitializationListener, IAdsLoadListener, IAdsShowListener
 {
     /// <summary>Passed to the service as its test-mode flag (the host's setting can switch test mode on as well).</summary>
-    public static bool TEST;
+    public const bool TEST = false;
 
     /// <summary>The advert unit that is loaded and shown.</summary>
     public string adUnit = "video";
@@ -19,7 +19,7 @@ public sealed class AdController : Component, IAdsInitializationListener, IAdsLo
     /// <summary>Seconds between a scheduled advert's start and its follow-up action.</summary>
     public const float AD_CLEAR_DELAY = 1f;
 
-    public const string KEY_COUNT = "ad_counter";
+    public const string KEY_COUNT = ProgressKeys.AD_COUNTER;
 
     /// <summary>The fewest seconds between two adverts.</summary>
     public const float AD_DELAY = 300f;
@@ -44,8 +44,10 @@ public sealed class AdController : Component, IAdsInitializationListener, IAdsLo
     // From the show request to the service's last word on it, a level that comes up under the card is paused.
     private bool showing;
 
+    /// <summary>Cleared whenever an advert is played; the game itself never sets it.</summary>
     public bool PlayPostponeAd { get; set; }
 
+    /// <summary>Cleared whenever an advert is played; the game itself never sets it.</summary>
     public bool PostponeAd { get; set; }
 
     /// <summary>Seconds to a scheduled advert; 0 right after it was played; -1 or less when idle.</summary>
@@ -54,8 +56,6 @@ public sealed class AdController : Component, IAdsInitializationListener, IAdsLo
         get => _delay;
         set => _delay = value;
     }
-
-    internal static void ResetStatics() => TEST = false;
 
     /// <summary>Counts one won level and tells whether an advert is due.</summary>
     public bool CheckPlayAd()

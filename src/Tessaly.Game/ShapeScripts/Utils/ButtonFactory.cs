@@ -26,7 +26,7 @@ public static class ButtonFactory
         var bounds = ui.Get(FACE).LocalBounds.Size;
         face.Scale = new Vector3(size.X / bounds.X, size.Y / bounds.Y, 1f);
         var collider = buttonObject.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(size, 0.2f);
+        collider.Size = new Vector3(size, Przycisk.COLLIDER_DEPTH);
         var button = buttonObject.AddComponent<Przycisk>();
 
         var labelObject = new SceneObject("label", buttonObject.Transform);
@@ -41,8 +41,8 @@ public static class ButtonFactory
         return button;
     }
 
-    /// <summary>A button that sends <paramref name="messageName"/> to <paramref name="target"/> when clicked.</summary>
-    public static Przycisk CreateWired(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font, SceneObject target, string messageName, Key key = Key.None)
+    /// <summary>A button that sends <paramref name="messageName"/> to <paramref name="target"/> when clicked; without a target it sends nothing.</summary>
+    public static Przycisk CreateWired(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font, SceneObject? target, string messageName, Key key = Key.None)
     {
         var button = Create(parent, name, label, localPosition, size, ui, font);
         button.targetObject = target;

@@ -16,6 +16,9 @@ public sealed class Przycisk : Component
     /// <summary>Tint of a disabled button and its icon.</summary>
     public static readonly Color DisabledColor = new(0.5f, 0.5f, 0.5f, 0.8f);
 
+    /// <summary>Depth of a button's box: a button is flat, only its face is ever touched.</summary>
+    public const float COLLIDER_DEPTH = 0.2f;
+
     private const float RayLength = 1000f;
     private const float DragLimit = 2f;
 
@@ -129,7 +132,7 @@ public sealed class Przycisk : Component
         {
             var box = SceneObject.AddComponent<BoxCollider>();
             var size = box.Size;
-            box.Size = new Vector3(size.X, size.Y, 0.2f);
+            box.Size = new Vector3(size.X, size.Y, COLLIDER_DEPTH);
             collider = box;
         }
     }
@@ -287,7 +290,7 @@ public sealed class Przycisk : Component
         {
             if (!disableSound)
             {
-                Sounds.Get()?.PlaySound(0);
+                Sounds.Get()?.PlaySound(SoundTable.BUTTON_CLICK);
             }
 
             ShowSprite(buttonPressedSpriteId);

@@ -20,9 +20,6 @@ public sealed class RenderQueue
     /// <summary>The items of the last <see cref="Prepare"/>, far to near.</summary>
     public ReadOnlySpan<RenderItem> Items => sorted.AsSpan(0, itemCount);
 
-    /// <summary>Drawables found by the last <see cref="Collect"/>, before any camera's selection.</summary>
-    public int CollectedCount => candidateCount;
-
     /// <summary>World to screen pixels of the camera of the last <see cref="Prepare"/> (particles live in world space).</summary>
     public Matrix4x4 WorldToScreen { get; private set; } = Matrix4x4.Identity;
 

@@ -128,7 +128,7 @@ public static class GameScreen
         face.SetSprite(kit.Ui, InterfaceArt.BUTTON_ROUND);
         float scale = ACTION_BUTTON_SIZE / kit.Ui.Get(InterfaceArt.BUTTON_ROUND).LocalBounds.Size.X;
         face.Scale = new Vector3(scale, scale, 1f);
-        buttonObject.AddComponent<BoxCollider>().Size = new Vector3(ACTION_BUTTON_SIZE, ACTION_BUTTON_SIZE, 0.2f);
+        buttonObject.AddComponent<BoxCollider>().Size = new Vector3(ACTION_BUTTON_SIZE, ACTION_BUTTON_SIZE, Przycisk.COLLIDER_DEPTH);
         var button = buttonObject.AddComponent<Przycisk>();
         button.targetObject = screen;
         button.messageName = message;

@@ -39,10 +39,11 @@ public static class LevelCompleteScreen
         panel.pucharObject = trophy;
         panel.pucharStar = trophyStar;
 
+        // The panel hears its buttons through their pressed event; they send no message.
         var buttons = new SceneObject("Buttons", screen.Transform);
-        panel.przyciskBack = kit.Button(buttons, "Back", "Figures", new Vector3(-7f, 0f, -0.5f), SceneKit.WideButton, screen, string.Empty, Key.Backspace);
-        panel.przyciskRetry = kit.Button(buttons, "Retry", "Retry", new Vector3(0f, 0f, -0.5f), SceneKit.WideButton, screen, string.Empty, Key.R);
-        panel.przyciskNext = kit.Button(buttons, "Next", "Next", new Vector3(7f, 0f, -0.5f), SceneKit.WideButton, screen, string.Empty, Key.Enter);
+        panel.przyciskBack = kit.Button(buttons, "Back", "Figures", new Vector3(-7f, 0f, -0.5f), SceneKit.WideButton, null, string.Empty, Key.Backspace);
+        panel.przyciskRetry = kit.Button(buttons, "Retry", "Retry", new Vector3(0f, 0f, -0.5f), SceneKit.WideButton, null, string.Empty, Key.R);
+        panel.przyciskNext = kit.Button(buttons, "Next", "Next", new Vector3(7f, 0f, -0.5f), SceneKit.WideButton, null, string.Empty, Key.Enter);
         SceneKit.Anchor(buttons, new Vector2(0f, -1f), new Vector2(0f, 1.5f));
 
         var particles = new SceneObject("WinParticles", screen.Transform);

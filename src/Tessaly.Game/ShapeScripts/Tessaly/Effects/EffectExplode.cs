@@ -54,7 +54,7 @@ public sealed class EffectExplode : Component
             Explode(cell.SceneObject);
         }
 
-        Sounds.Get()?.PlaySound(6);
+        Sounds.Get()?.PlaySound(SoundTable.BURST);
         return (sum + selectedBlock.blockPoints) * (blocks.Count + 1);
     }
 

@@ -12,7 +12,6 @@ public sealed class EffectStarShow : Component
     public const float SHOW_DURATION = 1.0f;
     public const float FLASH_TIME = 0.5f;
 
-    private const int StarSound = 6;
     private const float PulseDepth = 0.2f;
 
     public Vector3 startScale = Vector3.One;
@@ -56,7 +55,7 @@ public sealed class EffectStarShow : Component
         if (playSound)
         {
             playSound = false;
-            Sounds.Get()?.PlaySound(StarSound);
+            Sounds.Get()?.PlaySound(SoundTable.BURST);
         }
 
         float elapsed = FrameTime.Now - startTime;

@@ -4,8 +4,9 @@ using Tessaly.Platform;
 namespace Tessaly.Game;
 
 /// <summary>
-/// The figure browser: a draggable row of the scenario's figures. Figures open one after another: up to and
-/// including the first one without a score; that one spins its cells now and then, and the rest are locked.
+/// The figure browser: a draggable row of the scenario's figures. Figures open one after another
+/// (<see cref="LevelResult.OpensNext"/>): up to and including the first one without a score; that one spins its
+/// cells now and then, and the rest are locked.
 /// </summary>
 public sealed class DevivFigures : TileRowPanel
 {
@@ -15,13 +16,32 @@ public sealed class DevivFigures : TileRowPanel
     /// <summary>A figure tile shows its figure at this share of its size in play.</summary>
     public const float TILE_SCALE = 0.6f;
 
+    /// <summary>
+    /// A figure tile's touch area at the figure's full size: 9 units square at <see cref="TILE_SCALE"/>, most of the
+    /// <see cref="TILE_SPACING"/>, so a touch anywhere on a tile starts it and none starts its neighbour.
+    /// </summary>
+    public const float TILE_TOUCH_SIZE = 15f;
+
     private const int ActionScenarios = 0;
     private const int ActionPlay = 1;
 
     public string? scenarioName;
     public string? loadedScenarios;
-    public bool showScenariosPanel;
-    public bool showGamePanel;
+
+    /// <summary>Returning to the scenario browser is waiting for the fade.</summary>
+    public bool showScenariosPanel
+    {
+        get => IsPending(ActionScenarios);
+        set => SetPending(ActionScenarios, value);
+    }
+
+    /// <summary>Starting <see cref="figureName"/> is waiting for the fade.</summary>
+    public bool showGamePanel
+    {
+        get => IsPending(ActionPlay);
+        set => SetPending(ActionPlay, value);
+    }
+
     public string figureName = string.Empty;
     public bool initialized;
     public string[] figures = [];
@@ -30,6 +50,7 @@ public sealed class DevivFigures : TileRowPanel
 
     protected override float TileSpacing => TILE_SPACING;
 
+    /// <summary>Sets the scenario shown; none keeps the one shown last.</summary>
     public void SetScenarioName(string? name)
     {
         if (name != null)
@@ -76,7 +97,7 @@ public sealed class DevivFigures : TileRowPanel
         ResetDrag();
         foreach (string name in figures)
         {
-            int points = Preferences.GetInt(ProgressKeyCache.Points(name));
+            int points = Preferences.GetInt(ProgressKeys.Points(name));
             SceneObject tile;
             if (lockObjects)
             {
@@ -86,7 +107,7 @@ public sealed class DevivFigures : TileRowPanel
             {
                 tile = CreateScenarioButton(name);
                 var copy = tile.GetComponentInChildren<ShapeFigure>(includeInactive: true);
-                if (points == 0 && copy != null)
+                if (!LevelResult.OpensNext(points) && copy != null)
                 {
                     // The next figure to play spins its cells now and then.
                     BlockRotate.AddBlockRotate(copy);
@@ -95,7 +116,7 @@ public sealed class DevivFigures : TileRowPanel
 
             tile.Transform.LocalPosition = new Vector3(TILE_SPACING * currentIteration, 0f, 0f);
             scenariosList.Add(tile);
-            if (points == 0)
+            if (!LevelResult.OpensNext(points))
             {
                 lockObjects = true;
             }
@@ -129,7 +150,7 @@ public sealed class DevivFigures : TileRowPanel
         copy.Transform.LocalScale = Vector3.One;
         copy.SceneObject.SetActive(true);
         var collider = copy.SceneObject.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(15f, 15f, 0.1f);
+        collider.Size = new Vector3(TILE_TOUCH_SIZE, TILE_TOUCH_SIZE, 0.1f);
         collider.Center = -copy.shapeOffset;
         copy.SceneObject.AddComponent<Przycisk>().ButtonPressedEvent += ScenarioSelected;
         root.Transform.LocalScale = TILE_SCALE * Tessaly.SHAPES_SCALE_VECTOR;
@@ -167,17 +188,9 @@ public sealed class DevivFigures : TileRowPanel
         ShowGamePanel();
     }
 
-    public void ShowGamePanel()
-    {
-        showGamePanel = true;
-        BeginSwitch(ActionPlay);
-    }
+    public void ShowGamePanel() => BeginSwitch(ActionPlay);
 
-    public void ShowScenariosPanel()
-    {
-        showScenariosPanel = true;
-        BeginSwitch(ActionScenarios);
-    }
+    public void ShowScenariosPanel() => BeginSwitch(ActionScenarios);
 
     protected override void OnEnable()
     {
@@ -189,8 +202,6 @@ public sealed class DevivFigures : TileRowPanel
 
     protected override void PerformSwitch(int action)
     {
-        showScenariosPanel = false;
-        showGamePanel = false;
         var controller = Tessaly.Get();
         if (action == ActionScenarios)
         {
@@ -200,12 +211,5 @@ public sealed class DevivFigures : TileRowPanel
         {
             controller?.ShowGamePanel(figureName);
         }
-    }
-
-    protected override void OnDisable()
-    {
-        showScenariosPanel = false;
-        showGamePanel = false;
-        base.OnDisable();
     }
 }

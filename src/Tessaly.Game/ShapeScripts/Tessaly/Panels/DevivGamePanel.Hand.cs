@@ -44,7 +44,7 @@ public sealed partial class DevivGamePanel
         }
 
         selectedBlock.RotateBlock(true);
-        Sounds.Get()?.PlaySound(2);
+        Sounds.Get()?.PlaySound(SoundTable.BLOCK_ROTATED);
     }
 
     /// <summary>Throws the held block away: it costs its points and the trash star, and spins out of view.</summary>
@@ -76,7 +76,7 @@ public sealed partial class DevivGamePanel
         block.SceneObject.AddComponent<EffectRotateVanish>();
         UnselectBlock();
         starsTrash = false;
-        Sounds.Get()?.PlaySound(3);
+        Sounds.Get()?.PlaySound(SoundTable.BLOCK_BINNED);
     }
 
     private void ProcessGameInput()
@@ -268,7 +268,7 @@ public sealed partial class DevivGamePanel
             FigureFilled(target);
         }
 
-        Sounds.Get()?.PlaySound(1);
+        Sounds.Get()?.PlaySound(SoundTable.BLOCK_PLACED);
     }
 
     private void FigureFilled(ShapeFigure figure)
@@ -276,16 +276,16 @@ public sealed partial class DevivGamePanel
         var run = longRunScript;
         if (run != null && run.longRunMode && !run.IsRunDone())
         {
-            Sounds.Get()?.PlaySound(5);
+            Sounds.Get()?.PlaySound(SoundTable.FIGURE_DONE);
             figure.SceneObject.AddComponent<EffectVanish>();
             return;
         }
 
         var controller = Tessaly.Get();
-        if (currentPoints >= 1)
+        if (LevelResult.IsWon(currentPoints))
         {
             controller?.DelayShowComplete();
-            Sounds.Get()?.PlaySound(4);
+            Sounds.Get()?.PlaySound(SoundTable.LEVEL_WON);
         }
         else
         {
@@ -310,7 +310,7 @@ public sealed partial class DevivGamePanel
     {
         block.Transform.Position = worldPos + pointerOffset;
         var local = block.Transform.LocalPosition;
-        block.Transform.LocalPosition = new Vector3(local.X, local.Y, -3f);
+        block.Transform.LocalPosition = new Vector3(local.X, local.Y, HELD_DEPTH);
     }
 
     private BlocksPanel? RayHitsConveyor(Vector3 point)

@@ -14,6 +14,47 @@ public sealed partial class DevivGamePanel : Component
 
     public const float BLOCK_GENERATION_PAUSE_SLOW = 5.0f;
 
+    /// <summary>
+    /// The figure copy stands this high above the play screen's origin, so the figure clears the conveyor and the
+    /// buttons along the bottom.
+    /// </summary>
+    public const float FIGURE_LIFT = 2.5f;
+
+    /// <summary>
+    /// The six probes of the placement search stand this far from the drop: a drop that misses by most of a cell
+    /// (a triangle column is 0.72 wide, a square 0.7) still snaps, one that misses by a whole cell does not.
+    /// </summary>
+    public const float PROBE_RADIUS = 0.6f;
+
+    /// <summary>
+    /// The first probe's direction, degrees from +x; the others follow every 60 degrees. The six directions are the
+    /// outward normals of the edges of both triangle orientations, so each probe moves the drop across one edge.
+    /// </summary>
+    public const float PROBE_FIRST_ANGLE = 30f;
+
+    /// <summary>
+    /// A dragged block floats this far up and to the left of the finger, so the finger never covers it; a wider
+    /// screen adds up to one unit more (<see cref="ASPECT_FIT_FROM"/>).
+    /// </summary>
+    public const float POINTER_LEAD = 2.2f;
+
+    /// <summary>
+    /// The aspect fit starts at 4:3, the narrowest screen the game is laid out for: it keeps the base offset and
+    /// marker, and wider screens float the block further out, with a longer drag marker to match.
+    /// </summary>
+    public const float ASPECT_FIT_FROM = 1.33f;
+
+    /// <summary>The fit is full from 5:3 on, so every phone-shaped screen (5:3 to 21:9) drags alike.</summary>
+    public const float ASPECT_FIT_SPAN = 0.33f;
+
+    /// <summary>Height of the drag marker's picture on a 4:3 screen; 5:3 and wider add <see cref="RAY_MARKER_GROWTH"/>.</summary>
+    public const float RAY_MARKER_HEIGHT = 0.4f;
+
+    public const float RAY_MARKER_GROWTH = 0.3f;
+
+    /// <summary>A held block is drawn this far in front of its parent, before the figure, the conveyor and the buttons.</summary>
+    public const float HELD_DEPTH = -3f;
+
     private const float RayLength = 100f;
 
     /// <summary>Normal (0) or fast (any other value) play, copied from the stored setting by the menu.</summary>
@@ -36,7 +77,7 @@ public sealed partial class DevivGamePanel : Component
     public DevivLongRun? longRunScript;
     public ShapeFigure? currentShape;
     public Vector3[] offsetVectors = [];
-    public Vector3 pointerOffset = new(-2.2f, 2.2f, 0f);
+    public Vector3 pointerOffset = new(-POINTER_LEAD, POINTER_LEAD, 0f);
     public float generationVessel;
     public Vector3 worldPos;
     public bool levelPause;
@@ -54,9 +95,6 @@ public sealed partial class DevivGamePanel : Component
     private int shownPoints = int.MinValue;
     private int shownBest = int.MinValue;
 
-    /// <summary>The marathon controller, as the game's flow knows it.</summary>
-    public DevivLongRun? devivLongRun => longRunScript;
-
     /// <summary>The figure cells the held block would cover if it were let go now; empty when none.</summary>
     public IReadOnlyList<ShapeElement> PreviewCells => preview.Cells;
 
@@ -70,7 +108,7 @@ public sealed partial class DevivGamePanel : Component
         }
     }
 
-    internal static void ResetStatics() => speedMode = 0;
+    static DevivGamePanel() => ProcessState.Register(typeof(DevivGamePanel).FullName!, () => speedMode = 0);
 
     /// <summary>Starts a single-figure level on a fresh copy of <paramref name="sFigure"/>.</summary>
     public void SetCurrentShape(ShapeFigure sFigure)
@@ -79,7 +117,7 @@ public sealed partial class DevivGamePanel : Component
         var copy = SceneObject.Instantiate(sFigure, figureRoot ?? Transform);
         copy.SceneObject.Name = sFigure.SceneObject.Name;
         currentShape = copy;
-        copy.Transform.LocalPosition = copy.shapeOffset + new Vector3(0f, 2.5f, 0f);
+        copy.Transform.LocalPosition = copy.shapeOffset + new Vector3(0f, FIGURE_LIFT, 0f);
         copy.GenerateVisualShape(true);
         AttachFigureEffect(copy);
         copy.Transform.LocalScale = Tessaly.SHAPES_SCALE_VECTOR;
@@ -214,9 +252,6 @@ public sealed partial class DevivGamePanel : Component
         Tessaly.Get()?.ShowFrontFade();
     }
 
-    /// <summary>The pause button's message.</summary>
-    public void PrzyciskPause() => LevelPause();
-
     internal void GenerateNewBlock()
     {
         string[] set;
@@ -253,19 +288,20 @@ public sealed partial class DevivGamePanel : Component
 
     protected override void Start()
     {
+        // The drop itself first, then the ring: an exact fit is taken before any probe is tried.
         offsetVectors = new Vector3[7];
         offsetVectors[0] = Vector3.Zero;
         for (int k = 1; k <= 6; k++)
         {
-            float angle = ((2 * k) - 1) * 30f * MathF.PI / 180f;
-            offsetVectors[k] = new Vector3(MathF.Cos(angle) * 0.6f, MathF.Sin(angle) * 0.6f, 0f);
+            float angle = (PROBE_FIRST_ANGLE + (60f * (k - 1))) * MathF.PI / 180f;
+            offsetVectors[k] = new Vector3(MathF.Cos(angle) * PROBE_RADIUS, MathF.Sin(angle) * PROBE_RADIUS, 0f);
         }
 
-        float b = Math.Clamp((((float)Screen.Width / Screen.Height) - 1.33f) / 0.33f, 0f, 1f);
-        pointerOffset = new Vector3(-2.2f - b, 2.2f + b, 0f);
+        float b = Math.Clamp((((float)Screen.Width / Screen.Height) - ASPECT_FIT_FROM) / ASPECT_FIT_SPAN, 0f, 1f);
+        pointerOffset = new Vector3(-POINTER_LEAD - b, POINTER_LEAD + b, 0f);
         if (selectionRaySprite != null)
         {
-            selectionRaySprite.Transform.LocalScale = new Vector3(1f, 0.4f + (0.3f * b), 1f);
+            selectionRaySprite.Transform.LocalScale = new Vector3(1f, RAY_MARKER_HEIGHT + (RAY_MARKER_GROWTH * b), 1f);
         }
     }
 
@@ -308,7 +344,7 @@ public sealed partial class DevivGamePanel : Component
         if (previousMesh != null && previousPoints != shownBest)
         {
             shownBest = previousPoints;
-            previousMesh.Text = previousPoints > 0 ? "Best: " + previousPoints : string.Empty;
+            previousMesh.Text = LevelResult.IsScored(previousPoints) ? "Best: " + previousPoints : string.Empty;
         }
 
         if (pointsMesh != null && currentPoints != shownPoints)

@@ -3,26 +3,17 @@ namespace Tessaly.Game;
 /// <summary>The about panel reached from the menu; its one action goes back to the menu.</summary>
 public sealed class DevivInfoPanel : SwitchingPanel
 {
-    public bool showMenuPanel;
+    private const int ActionMenu = 0;
 
-    public void ShowMenuPanel()
+    /// <summary>Returning to the menu is waiting for the fade.</summary>
+    public bool showMenuPanel
     {
-        if (!HasPendingSwitch)
-        {
-            showMenuPanel = true;
-            BeginSwitch(0);
-        }
+        get => IsPending(ActionMenu);
+        set => SetPending(ActionMenu, value);
     }
 
-    protected override void PerformSwitch(int action)
-    {
-        showMenuPanel = false;
-        Tessaly.Get()?.ShowMenuPanel();
-    }
+    public void ShowMenuPanel() => BeginSwitch(ActionMenu);
 
-    protected override void OnDisable()
-    {
-        showMenuPanel = false;
-        base.OnDisable();
-    }
+    // The menu's own switch leaves the about panel alone, so the panel takes itself away.
+    protected override void PerformSwitch(int action) => Tessaly.Get()?.CloseInfoPanel();
 }

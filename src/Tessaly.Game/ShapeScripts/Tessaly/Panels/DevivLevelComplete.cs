@@ -32,9 +32,28 @@ public sealed class DevivLevelComplete : SwitchingPanel
     public ParticleEmitter? winParticles;
     public bool lastShape;
     public string nextShape = string.Empty;
-    public bool showFigures;
-    public bool levelRetry;
-    public bool nextButton;
+
+    /// <summary>Back to the figures is waiting for the fade.</summary>
+    public bool showFigures
+    {
+        get => IsPending(ActionBack);
+        set => SetPending(ActionBack, value);
+    }
+
+    /// <summary>Retry is waiting for the fade.</summary>
+    public bool levelRetry
+    {
+        get => IsPending(ActionRetry);
+        set => SetPending(ActionRetry, value);
+    }
+
+    /// <summary>Next is waiting for the fade.</summary>
+    public bool nextButton
+    {
+        get => IsPending(ActionNext);
+        set => SetPending(ActionNext, value);
+    }
+
     public bool pulseCounter;
     public float pulseScale = 1f;
     public float pulseChange = 1f;
@@ -44,11 +63,11 @@ public sealed class DevivLevelComplete : SwitchingPanel
 
     private bool subscribed;
 
-    public void PrzyciskBack(Przycisk button) => Begin(ActionBack, loading: true);
+    public void PrzyciskBack(Przycisk button) => BeginSwitch(ActionBack, loading: true);
 
-    public void PrzyciskRetry(Przycisk button) => Begin(ActionRetry, loading: false);
+    public void PrzyciskRetry(Przycisk button) => BeginSwitch(ActionRetry);
 
-    public void PrzyciskNext(Przycisk button) => Begin(ActionNext, loading: false);
+    public void PrzyciskNext(Przycisk button) => BeginSwitch(ActionNext);
 
     protected override void Start() => Subscribe();
 
@@ -62,7 +81,8 @@ public sealed class DevivLevelComplete : SwitchingPanel
             return;
         }
 
-        currentPoints = game.currentPoints;
+        var result = LevelResult.Of(game, controller!.devivFigures?.GetComponent<DevivFigures>()?.scenarioName);
+        currentPoints = result.Score;
         currentPointsCounter = 0f;
         NumberText.Prepare(currentPoints);
         SetText(pointsMeshTitle, "Score");
@@ -76,48 +96,34 @@ public sealed class DevivLevelComplete : SwitchingPanel
         }
 
         counterChange = MathF.Max(currentPoints, 1f);
-        var longRun = game.devivLongRun;
-        bool marathon = longRun != null && longRun.longRunMode;
-        string figureName = game.currentShape?.SceneObject.Name ?? string.Empty;
-        string resultName = marathon ? longRun!.scenarioName : figureName;
-        int best = Preferences.GetInt(ProgressKeyCache.Points(resultName));
-        if (currentPoints > best)
+        int best = result.StoredBest;
+        if (result.NewBest)
         {
             SetText(pointsMeshTitle, "New High Score");
-            SetText(previous, best >= 1 ? "(Previous: " + best + ")" : string.Empty);
-            Preferences.SetInt(ProgressKeyCache.Points(resultName), currentPoints);
+            SetText(previous, LevelResult.IsScored(best) ? "(Previous: " + best + ")" : string.Empty);
+            Preferences.SetInt(ProgressKeys.Points(result.Name), result.Score);
         }
         else
         {
-            SetText(previous, best >= 1 ? "(High Score: " + best + ")" : string.Empty);
+            SetText(previous, LevelResult.IsScored(best) ? "(High Score: " + best + ")" : string.Empty);
         }
 
         lastShape = true;
-        if (marathon)
+        if (result.Marathon)
         {
-            ShowTrophy(resultName, game.starsTrash);
+            ShowTrophy(result);
             return;
         }
 
         pucharObject?.SetActive(false);
-        string? scenario = controller!.devivFigures?.GetComponent<DevivFigures>()?.scenarioName;
-        if (scenario != null && TessalyOrganizer.shepeScenariosSet.TryGetValue(scenario, out var figures))
+        if (result.Opens != null)
         {
-            int index = Array.IndexOf(figures, figureName);
-            if (index >= 0 && index + 1 < figures.Length)
-            {
-                lastShape = false;
-                nextShape = figures[index + 1];
-            }
+            lastShape = false;
+            nextShape = result.Opens;
         }
 
-        przyciskNext?.DisableButton(Preferences.GetInt(ProgressKeyCache.Points(figureName)) == 0);
-        int stars = 0;
-        if (currentPoints > 0)
-        {
-            stars = 1 + (game.starsTrash ? 1 : 0) + (game.currentShape != null && currentPoints > game.currentShape.GetHighPoints() ? 1 : 0);
-        }
-
+        przyciskNext?.DisableButton(!result.NextEnabled);
+        int stars = result.Stars;
         for (int i = 0; i < starsObjects.Length; i++)
         {
             starsObjects[i].SetActive(i < stars);
@@ -128,15 +134,14 @@ public sealed class DevivLevelComplete : SwitchingPanel
             back.SetActive(true);
         }
 
-        int stored = Preferences.GetInt(ProgressKeyCache.Stars(figureName));
-        if (currentPoints <= 0)
+        if (!result.Won)
         {
             return;
         }
 
-        if (stars > stored)
+        if (result.NewStars)
         {
-            Preferences.SetInt(ProgressKeyCache.Stars(figureName), stars);
+            Preferences.SetInt(ProgressKeys.Stars(result.Name), stars);
         }
 
         for (int i = 0; i < starsObjects.Length; i++)
@@ -189,9 +194,6 @@ public sealed class DevivLevelComplete : SwitchingPanel
 
     protected override void PerformSwitch(int action)
     {
-        showFigures = false;
-        levelRetry = false;
-        nextButton = false;
         var controller = Tessaly.Get();
         switch (action)
         {
@@ -217,9 +219,6 @@ public sealed class DevivLevelComplete : SwitchingPanel
 
     protected override void OnDisable()
     {
-        showFigures = false;
-        levelRetry = false;
-        nextButton = false;
         if (winParticles != null && winParticles.IsPlaying)
         {
             winParticles.Stop();
@@ -237,13 +236,13 @@ public sealed class DevivLevelComplete : SwitchingPanel
         }
     }
 
-    private void ShowTrophy(string scenario, bool noThrow)
+    private void ShowTrophy(LevelResult result)
     {
         pucharObject?.SetActive(true);
-        pucharStar?.SetActive(noThrow);
-        if (noThrow)
+        pucharStar?.SetActive(result.TrophyStar);
+        if (result.TrophyStar)
         {
-            Preferences.SetInt(ProgressKeyCache.Stars(scenario), 1);
+            Preferences.SetInt(ProgressKeys.Stars(result.Name), 1);
             pucharStar?.GetComponent<EffectStarShow>()?.Init(STAR_STEP);
         }
 
@@ -256,19 +255,6 @@ public sealed class DevivLevelComplete : SwitchingPanel
         {
             back.SetActive(false);
         }
-    }
-
-    private void Begin(int action, bool loading)
-    {
-        if (HasPendingSwitch)
-        {
-            return;
-        }
-
-        showFigures = action == ActionBack;
-        levelRetry = action == ActionRetry;
-        nextButton = action == ActionNext;
-        BeginSwitch(action, loading);
     }
 
     private void Subscribe()

@@ -21,9 +21,20 @@ public sealed class DevivMenuPanel : SwitchingPanel
     public SceneObject? musicOff;
     public TransformMove? topPanel;
     public TransformMove? bottomPanel;
-    public bool showStarsInfo;
-    public bool showWorld1Levels;
-    public bool showInfoPanel;
+
+    /// <summary>Opening the tutorial is waiting for the fade.</summary>
+    public bool showStarsInfo
+    {
+        get => IsPending(ActionTutorial);
+        set => SetPending(ActionTutorial, value);
+    }
+
+    /// <summary>Opening the scenario browser, of either world, is waiting for the fade.</summary>
+    public bool showWorld1Levels
+    {
+        get => IsPending(ActionScenarios);
+        set => SetPending(ActionScenarios, value);
+    }
 
     public void ShowMenuPanel()
     {
@@ -89,9 +100,6 @@ public sealed class DevivMenuPanel : SwitchingPanel
 
     protected override void PerformSwitch(int action)
     {
-        showStarsInfo = false;
-        showWorld1Levels = false;
-        showInfoPanel = false;
         var controller = Tessaly.Get();
         switch (action)
         {
@@ -105,14 +113,6 @@ public sealed class DevivMenuPanel : SwitchingPanel
                 controller?.ShowInfoPanel();
                 break;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        showStarsInfo = false;
-        showWorld1Levels = false;
-        showInfoPanel = false;
-        base.OnDisable();
     }
 
     private static void UpdateMarker(SceneObject? marker, float volume)
@@ -182,9 +182,6 @@ public sealed class DevivMenuPanel : SwitchingPanel
             return;
         }
 
-        showStarsInfo = action == ActionTutorial;
-        showWorld1Levels = action == ActionScenarios;
-        showInfoPanel = action == ActionInfo;
         BeginSwitch(action);
         topPanel?.MoveAway(new Vector3(0f, 5f, 0f), 0.2f);
         bottomPanel?.MoveAway(new Vector3(0f, -5f, 0f), 0.2f);

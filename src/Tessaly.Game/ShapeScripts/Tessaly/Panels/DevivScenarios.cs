@@ -28,6 +28,20 @@ public sealed class DevivScenarios : TileRowPanel
     public string scenarioName = string.Empty;
     public ShapeFigure.FigureConstruct scenarioConstruct = ShapeFigure.FigureConstruct.TriDefault;
 
+    /// <summary>Returning to the menu is waiting for the fade.</summary>
+    public bool showMenuPanel
+    {
+        get => IsPending(ActionMenu);
+        set => SetPending(ActionMenu, value);
+    }
+
+    /// <summary>Opening the figure browser on <see cref="scenarioName"/> is waiting for the fade.</summary>
+    public bool showFiguresPanel
+    {
+        get => IsPending(ActionFigures);
+        set => SetPending(ActionFigures, value);
+    }
+
     private bool started;
 
     protected override float TileSpacing => COLUMN_SPACING;

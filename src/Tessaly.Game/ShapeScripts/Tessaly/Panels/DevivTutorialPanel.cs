@@ -3,18 +3,24 @@ using Tessaly.Platform;
 
 namespace Tessaly.Game;
 
-/// <summary>The how-to-play screen: three pages behind three tabs; it remembers the page last shown.</summary>
+/// <summary>The how-to-play screen: three pages behind three tabs; the page last shown stays shown.</summary>
 public sealed class DevivTutorialPanel : SwitchingPanel
 {
+    private const int ActionMenu = 0;
+
     public TransformMove? topPanel;
     public TransformMove? bottomPanel;
-    public bool showMenuPanel;
+
+    /// <summary>Returning to the menu is waiting for the fade.</summary>
+    public bool showMenuPanel
+    {
+        get => IsPending(ActionMenu);
+        set => SetPending(ActionMenu, value);
+    }
+
     public SceneObject[] tabs = [];
     public SceneObject[] tabsButtons = [];
     public SceneObject? selectionObject;
-
-    /// <summary>The page shown, -1 before the first run.</summary>
-    public int currentTab = -1;
 
     public void ShowTab1() => ShowTab(0);
 
@@ -36,29 +42,17 @@ public sealed class DevivTutorialPanel : SwitchingPanel
             return;
         }
 
-        showMenuPanel = true;
-        BeginSwitch(0);
+        BeginSwitch(ActionMenu);
         topPanel?.MoveAway(new Vector3(0f, 5f, 0f), 0.1f);
         bottomPanel?.MoveAway(new Vector3(0f, -5f, 0f), 0.1f);
     }
 
     protected override void Start() => ShowTab(0);
 
-    protected override void PerformSwitch(int action)
-    {
-        showMenuPanel = false;
-        Tessaly.Get()?.ShowMenuPanel();
-    }
-
-    protected override void OnDisable()
-    {
-        showMenuPanel = false;
-        base.OnDisable();
-    }
+    protected override void PerformSwitch(int action) => Tessaly.Get()?.ShowMenuPanel();
 
     private void ShowTab(int index)
     {
-        currentTab = index;
         for (int j = 0; j < tabs.Length; j++)
         {
             tabs[j].SetActive(j == index);

@@ -10,19 +10,35 @@ public abstract class LevelStopPanel : SwitchingPanel
     private const int ActionRetry = 1;
     private const int ActionResume = 2;
 
-    public bool showFigures;
-    public bool levelRetry;
-    public bool levelResume;
+    /// <summary>Going back to the figures is waiting for the fade.</summary>
+    public bool showFigures
+    {
+        get => IsPending(ActionFigures);
+        set => SetPending(ActionFigures, value);
+    }
 
-    public void ShowFiguresPanel() => Begin(ActionFigures, loading: true);
+    /// <summary>Restarting the level is waiting for the fade.</summary>
+    public bool levelRetry
+    {
+        get => IsPending(ActionRetry);
+        set => SetPending(ActionRetry, value);
+    }
 
-    public void LevelRetry() => Begin(ActionRetry, loading: false);
+    /// <summary>Returning to the level is waiting for the fade.</summary>
+    public bool levelResume
+    {
+        get => IsPending(ActionResume);
+        set => SetPending(ActionResume, value);
+    }
 
-    public void LevelResume() => Begin(ActionResume, loading: false);
+    public void ShowFiguresPanel() => BeginSwitch(ActionFigures, loading: true);
+
+    public void LevelRetry() => BeginSwitch(ActionRetry);
+
+    public void LevelResume() => BeginSwitch(ActionResume);
 
     protected override void PerformSwitch(int action)
     {
-        ClearFlags();
         var controller = Tessaly.Get();
         switch (action)
         {
@@ -36,31 +52,5 @@ public abstract class LevelStopPanel : SwitchingPanel
                 controller?.LevelResume();
                 break;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        ClearFlags();
-        base.OnDisable();
-    }
-
-    private void Begin(int action, bool loading)
-    {
-        if (HasPendingSwitch)
-        {
-            return;
-        }
-
-        showFigures = action == ActionFigures;
-        levelRetry = action == ActionRetry;
-        levelResume = action == ActionResume;
-        BeginSwitch(action, loading);
-    }
-
-    private void ClearFlags()
-    {
-        showFigures = false;
-        levelRetry = false;
-        levelResume = false;
     }
 }

@@ -27,6 +27,25 @@ public abstract class SwitchingPanel : Component
         Tessaly.Get()?.ShowFrontFade(loading);
     }
 
+    /// <summary>Whether <paramref name="action"/> is the switch waiting for the fade: what a panel's pending flag reads.</summary>
+    protected bool IsPending(int action) => pendingAction == action;
+
+    /// <summary>
+    /// A panel's pending flag written: set, <paramref name="action"/> is the switch waiting (the one state holds one
+    /// switch, so it takes the place of any other); cleared, it waits no longer. Neither starts or lifts a fade.
+    /// </summary>
+    protected void SetPending(int action, bool pending)
+    {
+        if (pending)
+        {
+            pendingAction = action;
+        }
+        else if (pendingAction == action)
+        {
+            pendingAction = NoAction;
+        }
+    }
+
     /// <summary>Carries out a switch once the screen is covered.</summary>
     protected abstract void PerformSwitch(int action);
 

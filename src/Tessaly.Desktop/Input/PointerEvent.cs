@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Tessaly.Desktop;
-
-/// <summary>One queued pointer change, at a position in platform screen pixels; scripted ones come from a script.</summary>
-public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position, bool Scripted = false);

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tessaly.Platform;
+
+namespace Tessaly.DesktopHost;
+
+/// <summary>
+/// The textures of the sprites. A sprite is rasterised the first time it is drawn, at a size that keeps its edges
+/// crisp where it is shown (and at 2560x1440), and packed into a shared page so most of a frame is one texture.
+/// Drawn much larger later, it is rasterised again in finer detail; it is never made coarser.
+/// </summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    public const float MinPixelsPerUnit = 64f;
+    public const float MaxPixelsPerUnit = 2048f;
+    public const int MaxSide = 4096;
+
+    // Pictures larger than this get their own texture rather than most of a page.
+    private const int LargestPacked = 1024;
+
+    // The first page is small: its mipmaps are rebuilt whole whenever pictures arrive, which start-up waits for.
+    private const int FirstPageSize = 1024;
+
+    // Rasterise a little finer than needed, so small changes of scale do not ask for a new picture.
+    private const float Headroom = 1.25f;
+
+    private static readonly AtlasEntry Empty = new(0, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, 0f, true);
+
+    private readonly SpriteRasterizer rasterizer = new();
+    private readonly Dictionary<SpriteDefinition, AtlasEntry> entries = new();
+    private readonly List<AtlasPage> pages = new();
+    private readonly List<uint> ownTextures = new();
+    private bool rasterisedSinceUpload;
+
+    /// <summary>How many pictures were rasterised so far (upgrades included).</summary>
+    public int RasterisedCount { get; private set; }
+
+    /// <summary>Rounds up to the next step of a half power of two, so repeated upgrades stay few.</summary>
+    public static float Bucket(float pixelsPerUnit)
+    {
+        float clamped = Math.Clamp(pixelsPerUnit, MinPixelsPerUnit, MaxPixelsPerUnit);
+        float steps = MathF.Ceiling(MathF.Log2(clamped) * 2f - 1e-4f);
+        return MathF.Min(MaxPixelsPerUnit, MathF.Pow(2f, steps * 0.5f));
+    }
+
+    /// <summary>The picture of <paramref name="sprite"/> with at least <paramref name="pixelsPerUnit"/> of detail.</summary>
+    public AtlasEntry Get(SpriteDefinition sprite, float pixelsPerUnit)
+    {
+        if (sprite.DrawAsGeometry)
+        {
+            throw new InvalidOperationException($"Sprite '{sprite.Name}' is drawn as geometry and never rasterised.");
+        }
+
+        if (entries.TryGetValue(sprite, out var entry) && (entry.AtLimit || entry.PixelsPerUnit >= pixelsPerUnit))
+        {
+            return entry;
+        }
+
+        float target = Bucket(MathF.Max(pixelsPerUnit * Headroom, entry?.PixelsPerUnit * 1.4f ?? 0f));
+        var image = rasterizer.Rasterize(sprite, target, SpriteRasterizer.DefaultBorder, MaxSide);
+        RasterisedCount++;
+        rasterisedSinceUpload = true;
+        if (image == null)
+        {
+            entries[sprite] = Empty;
+            return Empty;
+        }
+
+        bool atLimit = image.PixelsPerUnit < target * 0.999f || target >= MaxPixelsPerUnit;
+        entry = Place(image, atLimit);
+        entries[sprite] = entry;
+        return entry;
+    }
+
+    /// <summary>Adds a picture made by code (not from a sprite), such as the particles' soft disc.</summary>
+    public AtlasEntry Add(RasterImage image) => Place(image, true);
+
+    /// <summary>
+    /// Rebuilds the mipmaps of pages that received pictures and frees the rasteriser's scratch memory; call before
+    /// the frame's batch is drawn.
+    /// </summary>
+    public void FinishUploads()
+    {
+        if (rasterisedSinceUpload)
+        {
+            rasterisedSinceUpload = false;
+            rasterizer.ReleaseBuffers();
+        }
+
+        foreach (var page in pages)
+        {
+            if (page.Dirty)
+            {
+                page.Dirty = false;
+                TextureUpload.Finish(page.TextureId, page.Size, page.Size);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages)
+        {
+            page.Dispose();
+        }
+
+        pages.Clear();
+        foreach (var id in ownTextures)
+        {
+            Raylib_cs.Rlgl.UnloadTexture(id);
+        }
+
+        ownTextures.Clear();
+        entries.Clear();
+    }
+
+    private AtlasEntry Place(RasterImage image, bool atLimit)
+    {
+        var localMin = image.LocalMin;
+        var localMax = image.LocalMax;
+        if (image.Width <= LargestPacked && image.Height <= LargestPacked)
+        {
+            if (pages.Count == 0 || !pages[^1].TryPlace(image.Width, image.Height, out int x, out int y))
+            {
+                bool small = pages.Count == 0 && AtlasPage.Align(Math.Max(image.Width, image.Height)) + (2 * AtlasPage.Gap) <= FirstPageSize;
+                pages.Add(new AtlasPage(small ? FirstPageSize : AtlasPage.LargeSize));
+                pages[^1].TryPlace(image.Width, image.Height, out x, out y);
+            }
+
+            var page = pages[^1];
+            TextureUpload.Update(page.TextureId, x, y, image.Rgba, image.Width, image.Height);
+            if (MipLevels.Available)
+            {
+                MipLevels.Write(page.TextureId, x, y, image.Rgba, image.Width, image.Height);
+            }
+            else
+            {
+                page.Dirty = true;
+            }
+
+            float size = page.Size;
+            return new AtlasEntry(
+                page.TextureId,
+                new Vector2(x / size, y / size),
+                new Vector2((x + image.Width) / size, (y + image.Height) / size),
+                localMin,
+                localMax,
+                image.PixelsPerUnit,
+                atLimit);
+        }
+
+        uint id = TextureUpload.Create(image.Rgba, image.Width, image.Height);
+        TextureUpload.Finish(id, image.Width, image.Height);
+        ownTextures.Add(id);
+        return new AtlasEntry(id, Vector2.Zero, Vector2.One, localMin, localMax, image.PixelsPerUnit, atLimit);
+    }
+}

@@ -1,0 +1,239 @@
+using Tessaly.Platform;
+
+namespace Tessaly.DesktopHost;
+
+/// <summary>
+/// Keeps the preference store in one small file, progress.txt, in the user's configuration folder (or the folder
+/// named by TESSALY_CONFIG_DIR). A save writes a temporary file, flushes it to disk, copies the current good file to
+/// progress.bak and renames the new file over the old one, so whenever the process dies the file is either the old
+/// or the new content. A damaged file is never overwritten silently: it is renamed to progress.bad-N, logged, and
+/// the backup takes its place. When nothing can be written the game goes on with the values in memory.
+/// </summary>
+public sealed class FilePreferenceBackend : IPreferenceBackend
+{
+    /// <summary>Names the folder instead of the user's configuration folder (tests, portable installs).</summary>
+    public const string FolderVariable = "TESSALY_CONFIG_DIR";
+
+    public const string FileName = "progress.txt";
+    public const string BackupName = "progress.bak";
+
+    private const string TempName = "progress.tmp";
+    private const string BackupTempName = "progress.bak.tmp";
+    private const string SetAsidePrefix = "progress.bad-";
+
+    // Far above anything the game stores; a bigger file is not ours and is not worth reading into memory.
+    private const long MaxFileBytes = 16 * 1024 * 1024;
+
+    private readonly string tempPath;
+    private readonly string backupTempPath;
+    private bool saveFailureReported;
+    private bool backupFailureReported;
+
+    public FilePreferenceBackend(string? directoryOverride = null)
+    {
+        FolderPath = Path.GetFullPath(ChooseFolder(directoryOverride));
+        FilePath = Path.Combine(FolderPath, FileName);
+        BackupPath = Path.Combine(FolderPath, BackupName);
+        tempPath = Path.Combine(FolderPath, TempName);
+        backupTempPath = Path.Combine(FolderPath, BackupTempName);
+    }
+
+    public string FolderPath { get; }
+
+    public string FilePath { get; }
+
+    public string BackupPath { get; }
+
+    public PreferenceSnapshot Load()
+    {
+        try
+        {
+            return LoadOrRecover();
+        }
+        catch (Exception e)
+        {
+            Log.Write($"Saved progress in {FolderPath} could not be read ({e.Message}); starting with fresh progress.");
+            return new PreferenceSnapshot();
+        }
+    }
+
+    public void Save(PreferenceSnapshot snapshot)
+    {
+        try
+        {
+            Directory.CreateDirectory(FolderPath);
+            WriteToDisk(tempPath, PreferenceFileFormat.Write(snapshot));
+            KeepBackupOfCurrentFile();
+            File.Move(tempPath, FilePath, overwrite: true);
+            DirectorySync.Flush(FolderPath);
+            if (saveFailureReported)
+            {
+                saveFailureReported = false;
+                Log.Write($"Progress is being saved again in {FilePath}.");
+            }
+        }
+        catch (Exception e)
+        {
+            TryDelete(tempPath);
+            if (!saveFailureReported)
+            {
+                saveFailureReported = true;
+                Log.Write($"Could not save progress in {FolderPath} ({e.Message}); the game goes on with the values in memory.");
+            }
+        }
+    }
+
+    private static string ChooseFolder(string? directoryOverride)
+    {
+        if (!string.IsNullOrEmpty(directoryOverride))
+        {
+            return directoryOverride;
+        }
+
+        string? fromEnvironment = Environment.GetEnvironmentVariable(FolderVariable);
+        if (!string.IsNullOrEmpty(fromEnvironment))
+        {
+            return fromEnvironment;
+        }
+
+        string configuration = Environment.GetFolderPath(
+            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
+        return Path.Combine(configuration, "Tessaly");
+    }
+
+    private static void WriteToDisk(string path, byte[] content)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(content);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception)
+        {
+            // Only a leftover temporary file; the next save truncates it anyway.
+        }
+    }
+
+    private static PreferenceFileRead Read(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return PreferenceFileRead.Missing;
+        }
+
+        byte[] content;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxFileBytes)
+            {
+                return PreferenceFileRead.Bad("it is far too large");
+            }
+
+            content = new byte[stream.Length];
+            stream.ReadExactly(content);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return PreferenceFileRead.Bad($"it cannot be opened: {e.Message}");
+        }
+
+        return PreferenceFileFormat.TryRead(content, out var snapshot, out string problem)
+            ? PreferenceFileRead.Good(snapshot, content)
+            : PreferenceFileRead.Bad(problem);
+    }
+
+    private PreferenceSnapshot LoadOrRecover()
+    {
+        var main = Read(FilePath);
+        if (main.Snapshot != null)
+        {
+            return main.Snapshot;
+        }
+
+        var backup = Read(BackupPath);
+        if (main.IsMissing && backup.IsMissing)
+        {
+            return new PreferenceSnapshot();
+        }
+
+        string what = main.IsMissing
+            ? $"Saved progress {FilePath} is missing"
+            : $"Saved progress in {FilePath} could not be read ({main.Problem}); {SetAside(FilePath)}";
+        if (backup.Snapshot != null)
+        {
+            Log.Write($"{what}; restored the previous save from {BackupName}.");
+            return backup.Snapshot;
+        }
+
+        string backupNote = backup.IsMissing
+            ? "there is no backup"
+            : $"the backup {BackupName} could not be read either ({backup.Problem}); {SetAside(BackupPath)}";
+        Log.Write($"{what}; {backupNote}; starting with fresh progress.");
+        return new PreferenceSnapshot();
+    }
+
+    /// <summary>Renames a damaged file to the first free progress.bad-N and says what happened.</summary>
+    private string SetAside(string path)
+    {
+        for (int n = 1; n < 10000; n++)
+        {
+            string target = Path.Combine(FolderPath, SetAsidePrefix + n);
+            if (File.Exists(target) || Directory.Exists(target))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, target, overwrite: false);
+                return $"kept it as {SetAsidePrefix + n}";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"could not move it aside ({e.Message})";
+            }
+        }
+
+        return "could not move it aside (too many damaged files)";
+    }
+
+    private void KeepBackupOfCurrentFile()
+    {
+        var current = Read(FilePath);
+        if (current.IsMissing)
+        {
+            return;
+        }
+
+        if (current.Content == null)
+        {
+            // Damaged since it was loaded: keep it aside rather than back it up or write over it.
+            Log.Write($"Saved progress in {FilePath} was damaged ({current.Problem}); {SetAside(FilePath)}.");
+            return;
+        }
+
+        try
+        {
+            WriteToDisk(backupTempPath, current.Content);
+            File.Move(backupTempPath, BackupPath, overwrite: true);
+            backupFailureReported = false;
+        }
+        catch (Exception e)
+        {
+            // The new save still goes ahead: the main file is replaced atomically either way.
+            TryDelete(backupTempPath);
+            if (!backupFailureReported)
+            {
+                backupFailureReported = true;
+                Log.Write($"Could not write the backup {BackupPath} ({e.Message}); saving without it.");
+            }
+        }
+    }
+}
