@@ -90,9 +90,13 @@ public static class GameScreen
         var ray = new SceneObject("SelectionRay", screen.Transform);
         var raySprite = new SceneObject("RaySprite", ray.Transform);
         raySprite.AddComponent<Sprite>().SetSprite(art, PlayArt.MARKER);
+        var dot = new SceneObject("DotSprite", ray.Transform);
+        dot.AddComponent<Sprite>().SetSprite(art, PlayArt.MARKER_DOT);
+        dot.SetActive(false);
         ray.SetActive(false);
         panel.selectionRay = ray;
         panel.selectionRaySprite = raySprite;
+        panel.selectionDot = dot;
 
         var particles = new SceneObject("PlaceParticles", screen.Transform).AddComponent<ParticleEmitter>();
         particles.Burst = 18;
