@@ -22,6 +22,7 @@ public static class GameScreen
         var panel = screen.AddComponent<DevivGamePanel>();
         var longRun = screen.AddComponent<DevivLongRun>();
         var layout = screen.AddComponent<PlayLayout>();
+        screen.AddComponent<KeyHand>().panel = panel;
         panel.longRunScript = longRun;
         longRun.devivGamePanel = panel;
         layout.longRun = longRun;
@@ -66,6 +67,7 @@ public static class GameScreen
         panel.rotatePrzycisk = IconButton(kit, screen, "Rotate", InterfaceArt.ICON_ROTATE, nameof(DevivGamePanel.RotateBlock), Key.None);
         panel.trashPrzycisk = IconButton(kit, screen, "Trash", InterfaceArt.ICON_TRASH, nameof(DevivGamePanel.TrashBlock), Key.None);
         panel.pausePrzycisk = IconButton(kit, screen, "Pause", InterfaceArt.ICON_PAUSE, nameof(DevivGamePanel.LevelPause), Key.P);
+        panel.pausePrzycisk.padResponder = PadButton.Start;
         layout.rotateButton = panel.rotatePrzycisk.Transform;
         layout.trashButton = panel.trashPrzycisk.Transform;
         layout.pauseButton = panel.pausePrzycisk.Transform;

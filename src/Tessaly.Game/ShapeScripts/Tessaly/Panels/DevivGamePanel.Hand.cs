@@ -14,6 +14,9 @@ public sealed partial class DevivGamePanel
     private Vector3 mouseGrab;
     private bool heldByMouse;
 
+    /// <summary>Where a mouse holds the block in hand, from the pointer: the place it took it by.</summary>
+    public Vector3 MouseGrab => mouseGrab;
+
     /// <summary>
     /// Where a press at <paramref name="press"/> would hold <paramref name="block"/>, from the pointer: a finger holds
     /// it <see cref="pointerOffset"/> away, so the finger never covers it; a mouse holds it where it took it, as
@@ -364,23 +367,30 @@ public sealed partial class DevivGamePanel
         }
     }
 
-    /// <summary>A block the mouse holds keeps its cells in view, however far the pointer runs off the window.</summary>
-    private void KeepInView(ShapeBlock block)
+    /// <summary>Where a mouse may hold <paramref name="block"/> nearest <paramref name="position"/>: every cell in view.</summary>
+    public Vector3 KeptInView(ShapeBlock block, Vector3 position)
     {
         var camera = gameCamera ?? Camera.Main;
         if (camera == null)
         {
-            return;
+            return position;
         }
 
         var centre = camera.Transform.Position;
         float reach = MathF.Max(0f, block.collRadius - ShapeBlock.PICK_MARGIN);
-        var position = block.Transform.Position;
         float x = Clamp(position.X, centre.X, camera.HalfWidth - reach);
         float y = Clamp(position.Y, centre.Y, camera.OrthographicSize - reach);
-        if (x != position.X || y != position.Y)
+        return new Vector3(x, y, position.Z);
+    }
+
+    /// <summary>A block the mouse holds keeps its cells in view, however far the pointer runs off the window.</summary>
+    private void KeepInView(ShapeBlock block)
+    {
+        var position = block.Transform.Position;
+        var kept = KeptInView(block, position);
+        if (kept != position)
         {
-            block.Transform.Position = new Vector3(x, y, position.Z);
+            block.Transform.Position = kept;
         }
     }
 

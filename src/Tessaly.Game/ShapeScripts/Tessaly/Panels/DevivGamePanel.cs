@@ -370,12 +370,12 @@ public sealed partial class DevivGamePanel : Component
             return;
         }
 
-        if ((Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.Space)) && IsEnabled(rotatePrzycisk))
+        if ((Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.Space) || PlayerControls.PadTurn) && IsEnabled(rotatePrzycisk))
         {
             RotateBlock();
         }
 
-        if ((Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) && IsEnabled(trashPrzycisk))
+        if ((Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace) || PlayerControls.PadBin) && IsEnabled(trashPrzycisk))
         {
             TrashBlock();
         }
