@@ -27,7 +27,7 @@ public static class TutorialScreen
     [
         ["Keys: Tab or Shift+Tab takes a block, the arrows carry it, Enter drops it.", "Pad: a shoulder button takes it, the stick or d-pad carries it, A drops it."],
         ["Mouse: right click or the wheel while dragging turns it; Delete bins it.", "Keys: R or Space turns it, Delete bins it. Pad: X turns it, Y bins it."],
-        ["Escape or P pauses a level, Escape goes back. Pad: Start pauses, B goes back.", "Menus: Tab or the arrows move the ring, Enter presses. Pad: d-pad and A."],
+        ["P or Escape pauses and Escape goes back; on a pad, Start and B.", "Menus: Tab or the arrows move the ring, Enter presses; pad: d-pad, A."],
     ];
 
     /// <summary>The desktop lines stand apart from the game's own in a deeper blue, still 7:1 on the plate.</summary>
@@ -49,7 +49,7 @@ public static class TutorialScreen
         for (int i = 0; i < 3; i++)
         {
             var page = new SceneObject("Page" + (i + 1), pages.Transform);
-            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.6f, 0.5f), 1f).Scale = new Vector3(1.45f, 1.32f, 1f);
+            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.6f, 0.5f), 1f).Scale = new Vector3(1.6f, 1.32f, 1f);
             SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 2.6f, 0f), 1.05f);
             SceneKit.Text(page, Lines[i][0], new Vector3(0f, -1.55f, 0f), 0.6f);
             SceneKit.Text(page, Lines[i][1], new Vector3(0f, -2.35f, 0f), 0.6f);
