@@ -200,6 +200,13 @@ public sealed class BotPlayer
             return false;
         }
 
+        // A mouse keeps the block it holds in view, so a place it would have to hang out of is out of reach.
+        var place = new Vector3(blockPlace, block.Transform.Position.Z);
+        if (Input.PointerDevice == PointerDevice.Mouse && panel.KeptInView(block, place) != place)
+        {
+            return false;
+        }
+
         return PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, blockPlace.X) == figure;
     }
 

@@ -315,10 +315,11 @@ public static class ScriptPlayer
 
         return planner.FindBest(Seen, Open, (block, figure, place) =>
         {
-            // The finger must stay in view, and the drop must go to the figure meant.
+            // The pointer and the block it holds must stay in view, and the drop must go to the figure meant.
             var finger = Screen(camera, new Vector3(place, 0f) - panel.HoldOffsetFor(block, block.Transform.Position));
             bool onScreen = finger.X > 2f && finger.Y > 2f && finger.X < ScreenSize.Width - 2f && finger.Y < ScreenSize.Height - 2f;
-            return onScreen && PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, place.X) == figure;
+            var at = new Vector3(place, block.Transform.Position.Z);
+            return onScreen && panel.KeptInView(block, at) == at && PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, place.X) == figure;
         });
     }
 
@@ -347,6 +348,11 @@ public static class ScriptPlayer
                         }
 
                         var at = saved + (cell.Transform.Position - first.Transform.Position);
+                        if (panel.KeptInView(block, at) != at)
+                        {
+                            continue;
+                        }
+
                         block.Transform.Position = at;
                         var target = PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, at.X);
                         if (target == figure && Probe.Find(block, target, panel.offsetVectors))
