@@ -6,8 +6,9 @@ using Tessaly.Platform;
 namespace Tessaly.Game.Content.Scene.Screens;
 
 /// <summary>
-/// The tutorial screen as scene data: the title strip above, three pages that teach the game with a picture and
-/// two lines each, and the tab buttons with their marker in the strip below.
+/// The tutorial screen as scene data: the title strip above, three pages that teach the game on a plate with a
+/// picture, the game's own lines and the desktop's (mouse, keys, pad), and the tab buttons with their marker in the
+/// strip below.
 /// </summary>
 public static class TutorialScreen
 {
@@ -23,7 +24,23 @@ public static class TutorialScreen
         ["A filled figure wins a star; no block binned", "and a high score win two more.", "Score every figure of a scenario to open", "its marathon and its trophy."],
     ];
 
+    // Each page then says how the same is done at a desktop: with a mouse, with the keys, with a pad.
+    private static readonly string[][] DesktopLines =
+    [
+        ["Keys: Tab or Shift+Tab takes a block,", "the arrows carry it, Enter drops it.", "Pad: a shoulder button takes it, the stick", "or the d-pad carries it, A drops it."],
+        ["Mouse: right click or the wheel while", "dragging turns it; Delete bins it.", "Keys: R or Space turns it, Delete bins it.", "Pad: X turns it, Y bins it."],
+        ["P or Escape pauses, Escape goes back;", "on a pad, Start and B.", "Menus: Tab or the arrows move the ring,", "Enter presses; on a pad, the d-pad and A."],
+    ];
+
+    /// <summary>The desktop lines stand apart from the game's own in a deeper blue, still 7:1 on the plate.</summary>
+    private static readonly Color DesktopColor = Color.FromBytes(30, 70, 140);
+
     private const float LineScale = 0.92f;
+    private const float LineStep = 0.95f;
+    private const float FirstLine = 2.2f;
+
+    /// <summary>The desktop lines stand a little below the game's own.</summary>
+    private const float DesktopGap = 0.3f;
 
     private static readonly string[] Messages = [nameof(DevivTutorialPanel.ShowTab1), nameof(DevivTutorialPanel.ShowTab2), nameof(DevivTutorialPanel.ShowTab3)];
 
@@ -41,11 +58,20 @@ public static class TutorialScreen
         for (int i = 0; i < 3; i++)
         {
             var page = new SceneObject("Page" + (i + 1), pages.Transform);
-            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.55f, 0.5f), 1f).Scale = new Vector3(1.42f, 1.38f, 1f);
-            SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 2.75f, 0f), 0.95f);
-            for (int line = 0; line < Lines[i].Length; line++)
+            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.7f, 0.5f), 1f).Scale = new Vector3(1.42f, 1.5f, 1f);
+            SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 4.88f, 0f), 0.7f);
+            float y = FirstLine;
+            foreach (string line in Lines[i])
             {
-                SceneKit.Text(page, Lines[i][line], new Vector3(0f, -1.2f - (line * 1.05f), 0f), LineScale);
+                SceneKit.Text(page, line, new Vector3(0f, y, 0f), LineScale);
+                y -= LineStep;
+            }
+
+            y -= DesktopGap;
+            foreach (string line in DesktopLines[i])
+            {
+                SceneKit.Text(page, line, new Vector3(0f, y, 0f), LineScale).Color = DesktopColor;
+                y -= LineStep;
             }
 
             page.SetActive(false);
