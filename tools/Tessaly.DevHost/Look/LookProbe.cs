@@ -90,7 +90,7 @@ public sealed class LookProbe : IDrawObserver, IShotObserver, IDisposable
         }
 
         var block = owner.Transform.Parent?.SceneObject.GetComponent<ShapeBlock>();
-        if (block != null && definition.Name == block.SceneObject.Name && BlockPalette.Has(definition.Name))
+        if (block != null && definition.Name == block.SceneObject.Name && BlockPalette.Has(definition.Name) && !IsLeaving(block.SceneObject))
         {
             var design = BlockDesigns.Get(definition.Name);
             foreach (var cell in design.Cells)
@@ -108,6 +108,9 @@ public sealed class LookProbe : IDrawObserver, IShotObserver, IDisposable
     }
 
     public void Dispose() => output.Dispose();
+
+    /// <summary>A block bursting off an exploding figure or spinning out of the bin fades as it goes: no solid piece.</summary>
+    private static bool IsLeaving(SceneObject block) => EffectExplode.IsExploding(block) || block.GetComponent<EffectRotateVanish>() != null;
 
     private void Box(string kind, in RenderItem item, float x0, float y0, float x1, float y1, string name)
     {
