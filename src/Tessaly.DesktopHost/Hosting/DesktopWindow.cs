@@ -24,6 +24,11 @@ public sealed class DesktopWindow : IDisposable
 
     public bool AntiAliasing { get; private set; }
 
+    /// <summary>The window has the keyboard focus.</summary>
+    public static bool HasFocus => Raylib.IsWindowFocused();
+
+    public static bool IsMinimised => Raylib.IsWindowMinimized();
+
     public static bool AntiAliasingRequested =>
         Environment.GetEnvironmentVariable("TESSALY_NO_AA") is not ("1" or "true" or "yes");
 

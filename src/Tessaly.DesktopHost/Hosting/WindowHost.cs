@@ -82,6 +82,7 @@ public sealed class WindowHost : IDisposable
             HostServices.SetScreenSize(window.PixelWidth, window.PixelHeight);
         }
 
+        HostServices.SetWindowState(DesktopWindow.HasFocus, DesktopWindow.IsMinimised);
         Input.FillFrame(frame);
 
         double now = Raylib.GetTime();
