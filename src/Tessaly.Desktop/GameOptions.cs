@@ -22,6 +22,9 @@ public sealed class GameOptions
 
     public int Height { get; private set; } = WindowSize.DefaultHeight;
 
+    /// <summary>The size came from the command line, so it wins over the one kept from the last run.</summary>
+    public bool SizeGiven { get; private set; }
+
     public bool Fullscreen { get; private set; }
 
     /// <summary>Print the help text and quit, before any window opens.</summary>
@@ -48,6 +51,7 @@ public sealed class GameOptions
                 case "--size" when WindowSize.TryParse(value, out int width, out int height):
                     options.Width = width;
                     options.Height = height;
+                    options.SizeGiven = true;
                     i++;
                     break;
                 case "--fullscreen":

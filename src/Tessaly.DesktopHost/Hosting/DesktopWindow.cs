@@ -13,6 +13,7 @@ public sealed class DesktopWindow : IDisposable
     public const string Title = "Tessaly";
 
     private bool open;
+    private WindowPlacement lastWindowed;
 
     private DesktopWindow()
     {
@@ -28,6 +29,8 @@ public sealed class DesktopWindow : IDisposable
     public static bool HasFocus => Raylib.IsWindowFocused();
 
     public static bool IsMinimised => Raylib.IsWindowMinimized();
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public static bool AntiAliasingRequested =>
         Environment.GetEnvironmentVariable("TESSALY_NO_AA") is not ("1" or "true" or "yes");
@@ -63,6 +66,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         window.Refresh();
+        window.lastWindowed = ReadWindowed();
         return window;
     }
 
@@ -104,9 +108,60 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Borderless full screen at the monitor's own resolution, or back to the window.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        // raylib brings the window back to this place and size; the next start needs them as well.
+        if (!IsFullscreen && !IsMinimised)
+        {
+            lastWindowed = ReadWindowed();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The monitors as the window system places them, the primary one first.</summary>
+    public static List<MonitorArea> Monitors()
+    {
+        int count = Raylib.GetMonitorCount();
+        var monitors = new List<MonitorArea>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var position = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    /// <summary>Moves the window to (<paramref name="x"/>, <paramref name="y"/>), or to the primary monitor's middle when that is on no monitor.</summary>
+    public void MoveOnScreen(int x, int y)
+    {
+        var kept = (lastWindowed with { X = x, Y = y }).KeptOnScreen(Monitors());
+        Raylib.SetWindowPosition(kept.X, kept.Y);
+        lastWindowed = kept;
+    }
+
+    /// <summary>
+    /// The window's place and size out of full screen (as last seen when it is in full screen or minimised now)
+    /// and whether it is in full screen.
+    /// </summary>
+    public WindowPlacement Placement()
+    {
+        if (!IsFullscreen && !IsMinimised)
+        {
+            lastWindowed = ReadWindowed();
+        }
+
+        return lastWindowed with { Fullscreen = IsFullscreen };
+    }
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    private static WindowPlacement ReadWindowed()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
 
     public void Dispose()
     {
