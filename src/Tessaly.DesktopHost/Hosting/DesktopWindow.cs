@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Tessaly.DesktopHost;
 
 /// <summary>
-/// The native window: opened resizable, high-DPI aware, with vsync where the driver gives it and 4x multisampling
-/// unless TESSALY_NO_AA=1. Knows the drawing surface's size in pixels and turns mouse positions into the platform's
+/// The native window: opened resizable, high-DPI aware, running while minimised, with vsync where the driver gives it
+/// and 4x multisampling unless TESSALY_NO_AA=1. Knows the drawing surface's size in pixels and turns mouse positions into the platform's
 /// screen pixels (origin bottom left, y up).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -38,7 +38,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The flags the game's window opens with; the benchmarks' minimal window opens with the same.</summary>
     public static ConfigFlags WindowFlags(bool antiAliasing)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        // raylib stops the loop inside its input poll while the window is minimised unless it runs always; the game
+        // must see the window go and come back, to pause a level and hold its sound.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         return antiAliasing ? flags | ConfigFlags.Msaa4xHint : flags;
     }
 
