@@ -9,7 +9,7 @@ public sealed class GameOptions
 
     public const string Help =
         Usage + "\n"
-        + "  --size WxH     open the window at W by H pixels (default 1280x720)\n"
+        + "  --size WxH     open a window of W by H pixels (default: as it was last closed, at first 1280x720)\n"
         + "  --fullscreen   start in full screen (F11 or Alt+Enter switches back)\n"
         + "  --frames N     quit after N frames, for smoke tests (0: run until closed)\n"
         + "  --help         print this text and quit\n"
