@@ -16,6 +16,7 @@ public static class FrameRoutine
         if (Advertising.Service is IScreenOverlay overlay && overlay.Step(frame, realDelta))
         {
             Covered.MousePosition = frame.MousePosition;
+            VirtualPointer.Cancel();
             Input.Apply(Covered);
         }
         else
