@@ -42,6 +42,9 @@ public sealed class HeadlessHost
     /// <summary>Resizes the screen, as a window resize would.</summary>
     public void Resize(int width, int height) => Screen.SetSize(width, height);
 
+    /// <summary>The window as the next frames see it: focused or not, minimised or not (it starts focused).</summary>
+    public void SetWindowState(bool hasFocus, bool minimised) => HostServices.SetWindowState(hasFocus, minimised);
+
     /// <summary>Runs <paramref name="count"/> frames with the pointer as it is.</summary>
     public void RunFrames(int count)
     {
