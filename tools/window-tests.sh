@@ -5,6 +5,14 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 configuration=${CONFIGURATION:-Release}
+
+# The runs keep their progress, window placement and lock in a folder of their own, never in the player's.
+own_config=
+if [ -z "${TESSALY_CONFIG_DIR:-}" ]; then
+    TESSALY_CONFIG_DIR=$(mktemp -d)
+    own_config=$TESSALY_CONFIG_DIR
+    export TESSALY_CONFIG_DIR
+fi
 dll="src/Tessaly.Desktop/bin/$configuration/net10.0/Tessaly.Desktop.dll"
 if [ ! -f "$dll" ]; then
     dotnet build src/Tessaly.Desktop -c "$configuration" -warnaserror >/dev/null
@@ -65,7 +73,7 @@ fi
 # The developer program's screenshot tool writes the demo's pictures; an empty or black frame compresses to almost
 # nothing.
 shots=$(mktemp -d)
-trap 'rm -rf "$shots"' EXIT
+trap 'rm -rf "$shots" ${own_config:+"$own_config"}' EXIT
 if bash tools/screenshots.sh tools/screenshots/demo.txt "$shots" --demo >/dev/null 2>&1 \
     && [ "$(find "$shots" -name 'demo-*.png' -size +20k | wc -l)" -eq 3 ]; then
     check "screenshot script" ok

@@ -16,6 +16,7 @@ public sealed class InputCollector
     private readonly Queue<PointerEvent> pointerEvents = new(64);
     private readonly Queue<Key> keyEvents = new(32);
     private readonly bool[] takenThisFrame = new bool[Enum.GetValues<Key>().Length];
+    private readonly GamepadReader pad = new();
     private bool polledLeft;
     private bool polledRight;
     private float wheelCarry;
@@ -120,6 +121,8 @@ public sealed class InputCollector
                 keyEvents.Enqueue(key);
             }
         }
+
+        pad.AfterPoll();
     }
 
     // The raw stream is read just after GLFW's, so it may be one click ahead for one poll; a click still missing at
@@ -199,6 +202,7 @@ public sealed class InputCollector
         pendingWheel = 0f;
         lastFramePointer = pointer;
         FillKeys(frame);
+        pad.FillFrame(frame);
     }
 
     // Touch 0 is the held pointer, touch 1 the stand-in second finger, as the headless host reports them.

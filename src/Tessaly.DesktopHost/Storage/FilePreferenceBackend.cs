@@ -31,7 +31,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     public FilePreferenceBackend(string? directoryOverride = null)
     {
-        FolderPath = Path.GetFullPath(ChooseFolder(directoryOverride));
+        FolderPath = SaveFolder.Resolve(directoryOverride);
         FilePath = Path.Combine(FolderPath, FileName);
         BackupPath = Path.Combine(FolderPath, BackupName);
         tempPath = Path.Combine(FolderPath, TempName);
@@ -81,24 +81,6 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
                 Log.Write($"Could not save progress in {FolderPath} ({e.Message}); the game goes on with the values in memory.");
             }
         }
-    }
-
-    private static string ChooseFolder(string? directoryOverride)
-    {
-        if (!string.IsNullOrEmpty(directoryOverride))
-        {
-            return directoryOverride;
-        }
-
-        string? fromEnvironment = Environment.GetEnvironmentVariable(FolderVariable);
-        if (!string.IsNullOrEmpty(fromEnvironment))
-        {
-            return fromEnvironment;
-        }
-
-        string configuration = Environment.GetFolderPath(
-            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-        return Path.Combine(configuration, "Tessaly");
     }
 
     private static void WriteToDisk(string path, byte[] content)
