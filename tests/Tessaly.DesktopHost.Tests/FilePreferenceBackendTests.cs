@@ -293,6 +293,42 @@ public sealed class FilePreferenceBackendTests : IDisposable
         }
     }
 
+    [Fact]
+    public void DefaultFolderThatCannotBeMade_IsLoggedOnce_AndTheGamePlaysOnWithItsValuesInMemory()
+    {
+        // Both the XDG folder and the home folder lie under a file, so no configuration folder can be made there.
+        string blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the folders should be");
+        var variables = new[] { FilePreferenceBackend.FolderVariable, "XDG_CONFIG_HOME", "HOME" };
+        var before = Array.ConvertAll(variables, Environment.GetEnvironmentVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(FilePreferenceBackend.FolderVariable, null);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(blocker, "config"));
+            Environment.SetEnvironmentVariable("HOME", Path.Combine(blocker, "home"));
+
+            var backend = new FilePreferenceBackend();
+            HostServices.UsePreferenceBackend(backend);
+            for (int score = 1; score <= 3; score++)
+            {
+                Preferences.SetInt("safari_points", score);
+                host.RunFrames(1);
+            }
+
+            Assert.StartsWith(blocker, backend.FolderPath, StringComparison.Ordinal);
+            Assert.Equal(3, Preferences.GetInt("safari_points"));
+            string line = Assert.Single(Log.Lines);
+            Assert.Contains("values in memory", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            for (int i = 0; i < variables.Length; i++)
+            {
+                Environment.SetEnvironmentVariable(variables[i], before[i]);
+            }
+        }
+    }
+
     internal static void AssertSame(PreferenceSnapshot expected, PreferenceSnapshot actual)
     {
         Assert.Equal(expected.Ints.OrderBy(p => p.Key, StringComparer.Ordinal), actual.Ints.OrderBy(p => p.Key, StringComparer.Ordinal));

@@ -96,8 +96,9 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             return fromEnvironment;
         }
 
+        // Not created here: a folder that cannot be made is the first save's failure, logged once, and play goes on.
         string configuration = Environment.GetFolderPath(
-            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
+            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         return Path.Combine(configuration, "Tessaly");
     }
 
