@@ -31,12 +31,62 @@ else
     check "no display" "exit $code, output: $message"
 fi
 
-# Under Xvfb the window opens, draws 60 frames and closes cleanly.
+# An X server that refuses the game (no authorisation) or cannot give it OpenGL (no GLX): the same exit 2 and one
+# line, instead of raylib failing to open the window and crashing.
+refused() {
+    local name=$1 server=$2 authority=$3
+    set +e
+    # The game's own exit code, whatever xvfb-run's clean-up says.
+    # shellcheck disable=SC2016
+    output=$(xvfb-run -a -s "-screen 0 1280x800x24 $server" bash -c '
+        if [ "$2" = none ]; then export XAUTHORITY=/dev/null; fi
+        dotnet "$1" --frames 5 2>&1 >/dev/null
+        echo "exit code $?"
+    ' refused "$dll" "$authority")
+    set -e
+    code=$(printf '%s\n' "$output" | sed -n 's/^exit code //p')
+    message=$(printf '%s\n' "$output" | grep -v "^exit code " || true)
+    lines=$(printf '%s\n' "$message" | grep -c . || true)
+    if [ "$code" = 2 ] && [ "$lines" -eq 1 ] && [[ "$message" == *"needs a display"* ]]; then
+        check "$name: exit 2 with '$message'" ok
+    else
+        check "$name" "exit $code, output: $message"
+    fi
+}
+refused "X server refuses the connection" "" none
+refused "X server without GLX" "-extension GLX" kept
+
+# Under Xvfb the window opens, draws 60 frames and closes cleanly, with the first start's sound settings written to
+# the save file by the time the program has ended.
+saves=$(mktemp -d)
 set +e
-xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 60 >/dev/null 2>&1
+TESSALY_CONFIG_DIR=$saves xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 60 >/dev/null 2>&1
 code=$?
 set -e
-if [ "$code" -eq 0 ]; then check "60 frames under Xvfb" ok; else check "60 frames under Xvfb" "exit $code"; fi
+if [ "$code" -eq 0 ] && grep -qx "int sound_init 1" "$saves/progress.txt" 2>/dev/null; then
+    check "60 frames under Xvfb, progress saved by the end" ok
+else
+    check "60 frames under Xvfb" "exit $code, save file: $(head -c 300 "$saves/progress.txt" 2>&1)"
+fi
+rm -rf "$saves"
+
+# No configuration folder can be made (HOME and XDG_CONFIG_HOME under a file, no TESSALY_CONFIG_DIR): the game
+# plays on with its progress in memory and says so in one line.
+blocker=$(mktemp)
+set +e
+message=$(env -u TESSALY_CONFIG_DIR HOME="$blocker/home" XDG_CONFIG_HOME="$blocker/config" \
+    xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 30 2>&1 >/dev/null)
+code=$?
+set -e
+rm -f "$blocker"
+# Among the game's usual lines, one about its progress.
+message=$(printf '%s\n' "$message" | grep -i "progress\|sav" || true)
+lines=$(printf '%s\n' "$message" | grep -c . || true)
+if [ "$code" -eq 0 ] && [ "$lines" -eq 1 ] && [[ "$message" == *"values in memory"* ]]; then
+    check "no configuration folder: plays on with '$message'" ok
+else
+    check "no configuration folder" "exit $code, output: $message"
+fi
 
 # --fullscreen: the window asked for at 800x480 covers the whole 1280x800 screen while the game runs.
 set +e

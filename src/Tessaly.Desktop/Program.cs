@@ -46,7 +46,13 @@ public static class Program
             return NoDisplayExitCode;
         }
 
-        using var session = DesktopSession.Open(options.Width, options.Height);
+        using var session = DesktopSession.TryOpen(options.Width, options.Height, out string notOpened);
+        if (session == null)
+        {
+            Console.Error.WriteLine(notOpened);
+            return NoDisplayExitCode;
+        }
+
         if (options.Fullscreen)
         {
             // As if F11 were pressed before the first frame.

@@ -49,7 +49,13 @@ public static class Program
             return NoDisplayExitCode;
         }
 
-        using var session = DesktopSession.Open(options.Width, options.Height);
+        using var session = DesktopSession.TryOpen(options.Width, options.Height, out string notOpened);
+        if (session == null)
+        {
+            Console.Error.WriteLine(notOpened);
+            return NoDisplayExitCode;
+        }
+
         var host = session.Host;
         if (options.Fullscreen)
         {

@@ -33,6 +33,7 @@ public sealed class DesktopSession : IDisposable
 
     public LocalAdvertisingService Adverts { get; }
 
+    /// <exception cref="WindowNotOpenedException">raylib opened no window.</exception>
     public static DesktopSession Open(int width, int height)
     {
         // The fonts need no window, so they are made while it opens.
@@ -56,6 +57,21 @@ public sealed class DesktopSession : IDisposable
         var adverts = new LocalAdvertisingService(adSettings);
         HostServices.UseAdvertisingService(adverts, adSettings.GameId, adSettings.TestMode);
         return new DesktopSession(window, saves, audio, adverts);
+    }
+
+    /// <summary>As <see cref="Open"/>, but a window that did not open gives null and one line for the player.</summary>
+    public static DesktopSession? TryOpen(int width, int height, out string problem)
+    {
+        problem = string.Empty;
+        try
+        {
+            return Open(width, height);
+        }
+        catch (WindowNotOpenedException e)
+        {
+            problem = $"Tessaly could not open its window: {e.Message} {DisplayCheck.HowToRun}";
+            return null;
+        }
     }
 
     /// <summary>The save file as the session plugs it in, in <paramref name="folder"/> or the usual one.</summary>
