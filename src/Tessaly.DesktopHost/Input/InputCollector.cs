@@ -7,15 +7,16 @@ namespace Tessaly.DesktopHost;
 /// <summary>
 /// Collects input between frames without losing any. raylib keeps only the state of its last poll, so a press and
 /// release that fall between two polls of a frame would vanish; the host polls in about 1 ms slices and, after each
-/// poll, <see cref="AfterPoll"/> queues every change of the buttons, wheel notches and key presses in order.
-/// <see cref="FillFrame"/> then hands the platform one pointer edge per frame, so a quick click arrives as a press
-/// in one frame and its release in the next. Scripts queue events through the same path.
+/// poll, <see cref="AfterPoll"/> queues every change of the buttons, wheel notches and key presses in order, each
+/// with the time it was polled. <see cref="FillFrame"/> then hands the platform one pointer edge per frame, so a quick
+/// click arrives as a press in one frame and its release in the next; the pointer's moves are not queued, a frame
+/// without an edge shows where it is now; and the <see cref="InputBacklog"/> drops real input that has waited more
+/// than a tenth of a second, so a burst never leaves a backlog to replay. Scripts queue events through the same path.
 /// </summary>
 public sealed class InputCollector
 {
-    private readonly Queue<PointerEvent> pointerEvents = new(64);
-    private readonly Queue<Key> keyEvents = new(32);
-    private readonly bool[] takenThisFrame = new bool[Enum.GetValues<Key>().Length];
+    private readonly InputBacklog backlog = new();
+    private readonly Func<double> clock;
     private bool polledLeft;
     private bool polledRight;
     private float wheelCarry;
@@ -32,6 +33,9 @@ public sealed class InputCollector
     private bool clickMissing;
     private int uncountedRawClicks;
 
+    /// <summary>Reads time from raylib's clock, or from <paramref name="clock"/> (seconds).</summary>
+    public InputCollector(Func<double>? clock = null) => this.clock = clock ?? Raylib.GetTime;
+
     /// <summary>The window's close button was pressed since the last frame.</summary>
     public bool CloseRequested { get; private set; }
 
@@ -39,9 +43,12 @@ public sealed class InputCollector
     public bool FullscreenRequested { get; set; }
 
     /// <summary>Pointer events still waiting for their frame.</summary>
-    public int PendingPointerEvents => pointerEvents.Count + (secondFingerLifting ? 1 : 0);
+    public int PendingPointerEvents => backlog.PendingPointer + (secondFingerLifting ? 1 : 0);
 
-    public int PendingKeys => keyEvents.Count;
+    public int PendingKeys => backlog.PendingKeys;
+
+    /// <summary>Real pointer edges and key presses dropped for waiting too long for their frame.</summary>
+    public int DroppedStaleInput => backlog.Dropped;
 
     /// <summary>Where the second finger of the desktop stand-in touches: outside the view, so it lands on nothing.</summary>
     public static Vector2 SecondFingerPosition => new(-Screen.Width, -Screen.Height);
@@ -60,6 +67,7 @@ public sealed class InputCollector
             CloseRequested = true;
         }
 
+        double now = clock();
         var position = window.MousePosition();
         if (position != lastRealPointer)
         {
@@ -71,19 +79,19 @@ public sealed class InputCollector
         if (left != polledLeft)
         {
             polledLeft = left;
-            pointerEvents.Enqueue(new PointerEvent(left ? PointerEventKind.Down : PointerEventKind.Up, position));
+            backlog.Add(new PointerEvent(left ? PointerEventKind.Down : PointerEventKind.Up, position, Time: now));
             if (!left)
             {
                 polledClicks++;
             }
         }
 
-        RecoverMergedClicks(position);
+        RecoverMergedClicks(position, now);
 
         bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
         if (right && !polledRight && polledLeft)
         {
-            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, position));
+            backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, position, Time: now));
         }
 
         polledRight = right;
@@ -96,7 +104,7 @@ public sealed class InputCollector
             while (wheelCarry >= 1f)
             {
                 wheelCarry -= 1f;
-                pointerEvents.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, position));
+                backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, position, Time: now));
             }
         }
         else
@@ -117,14 +125,14 @@ public sealed class InputCollector
             var key = KeyMap.ToKey(pressed);
             if (key != Key.None)
             {
-                keyEvents.Enqueue(key);
+                backlog.Add(new KeyPress(key, now));
             }
         }
     }
 
     // The raw stream is read just after GLFW's, so it may be one click ahead for one poll; a click still missing at
     // the next poll was merged away inside a single poll, and is put back as a press and a release.
-    private void RecoverMergedClicks(Vector2 position)
+    private void RecoverMergedClicks(Vector2 position, double now)
     {
         if (rawButtons == null)
         {
@@ -142,8 +150,8 @@ public sealed class InputCollector
 
         if (missing > 0 && clickMissing && !polledLeft)
         {
-            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.Down, position));
-            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.Up, position));
+            backlog.Add(new PointerEvent(PointerEventKind.Down, position, Time: now));
+            backlog.Add(new PointerEvent(PointerEventKind.Up, position, Time: now));
             recoveredClicks++;
             missing--;
         }
@@ -151,20 +159,26 @@ public sealed class InputCollector
         clickMissing = missing > 0;
     }
 
-    public void Enqueue(PointerEvent pointerEvent) => pointerEvents.Enqueue(pointerEvent);
+    /// <summary>Queues a pointer event; a real one (not scripted) must carry the time it happened on this collector's clock.</summary>
+    public void Enqueue(PointerEvent pointerEvent) => backlog.Add(pointerEvent);
 
-    public void EnqueueKey(Key key) => keyEvents.Enqueue(key);
+    /// <summary>Queues a script's key, which keeps its place however long it waits.</summary>
+    public void EnqueueKey(Key key) => backlog.Add(new KeyPress(key, 0, Scripted: true));
+
+    /// <summary>Queues a key the player pressed at <paramref name="time"/> on this collector's clock (another input device's).</summary>
+    public void EnqueueKey(Key key, double time) => backlog.Add(new KeyPress(key, time));
 
     /// <summary>Fills <paramref name="frame"/> for the coming frame: at most one pointer edge, the waiting keys.</summary>
     public void FillFrame(InputFrame frame)
     {
         frame.BeginFrame();
+        double now = clock();
         if (secondFingerLifting)
         {
             secondFingerLifting = false;
             AddFingers(frame, TouchPhase.Ended);
         }
-        else if (pointerEvents.TryDequeue(out var next))
+        else if (backlog.TryTakePointer(now, out var next))
         {
             scriptedPointer = next.Scripted;
             switch (next.Kind)
@@ -198,7 +212,7 @@ public sealed class InputCollector
         frame.MouseWheel = pendingWheel;
         pendingWheel = 0f;
         lastFramePointer = pointer;
-        FillKeys(frame);
+        FillKeys(frame, now);
     }
 
     // Touch 0 is the held pointer, touch 1 the stand-in second finger, as the headless host reports them.
@@ -209,17 +223,9 @@ public sealed class InputCollector
         frame.AddTouch(new Touch(1, secondPhase, SecondFingerPosition));
     }
 
-    private void FillKeys(InputFrame frame)
+    private void FillKeys(InputFrame frame, double now)
     {
-        Array.Clear(takenThisFrame);
-
-        // Several keys may go down in one frame, but the same key twice waits for the next frame.
-        while (keyEvents.TryPeek(out var key) && !takenThisFrame[(int)key])
-        {
-            keyEvents.Dequeue();
-            takenThisFrame[(int)key] = true;
-            frame.KeysDown[(int)key] = true;
-        }
+        backlog.TakeKeys(now, frame.KeysDown);
 
         foreach (var (platformKey, raylibKey) in KeyMap.All)
         {
