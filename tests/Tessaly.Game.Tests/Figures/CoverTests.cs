@@ -12,7 +12,7 @@ public class CoverTests
     [InlineData("block1", 2)]
     [InlineData("block3", 6)]
     [InlineData("block6", 1)]
-    [InlineData("block12", 3)]
+    [InlineData("block12", 6)]
     [InlineData("block_sq1", 1)]
     [InlineData("block_sq2", 4)]
     [InlineData("block_sq3", 2)]

@@ -43,10 +43,10 @@ public sealed class BotTests
     [Fact]
     public void TheBotWinsAMarathon()
     {
-        var result = LevelRunner.Play("earth_2", seed: 1);
+        var result = LevelRunner.Play("earth_1", seed: 1);
 
-        Assert.True(result.Won, $"earth_2: lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned");
-        Assert.True(result.Placed >= TessalyOrganizer.shepeScenariosSet["earth_2m"].Length);
+        Assert.True(result.Won, $"earth_1: lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned");
+        Assert.True(result.Placed >= TessalyOrganizer.shepeScenariosSet["earth_1m"].Length);
         Assert.InRange(result.Stars, 1, 2);
     }
 

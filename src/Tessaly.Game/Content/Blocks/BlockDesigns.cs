@@ -41,18 +41,19 @@ public static class BlockDesigns
         Tri("block1", 12, 2, 0, -1, Rgb(238, 72, 72), (0, 0)),
         Tri("block2", 28, 6, 0, 0, Rgb(255, 148, 46), (0, 0), (1, 0)),
         Tri("block3", 48, 6, 0, 0, Rgb(255, 204, 51), (-1, 0), (0, 0), (1, 0)),
-        Tri("block4", 72, 6, 0, 0, Rgb(150, 210, 50), (-1, 1), (0, 1), (1, 1), (0, 2)),
+        Tri("block4", 72, 6, -1, 1, Rgb(150, 210, 50), (-1, 1), (0, 1), (1, 1), (0, 2)),
         Tri("block5", 100, 6, 0, 0, Rgb(46, 184, 92), (-1, 0), (0, 0), (1, 0), (-1, 1), (0, 1)),
         Tri("block6", 132, 6, 0, 0, Rgb(32, 182, 186), (-1, 0), (0, 0), (1, 0), (-1, 1), (0, 1), (1, 1)),
 
-        // Strips, hooks and the named pieces of the sets.
+        // Strips, hooks and the named pieces of the sets. The largest are compact (the eight-triangle trapezoid, the
+        // five-triangle arch), so they keep finding room on a filling figure instead of waiting for a long free row.
         Tri("block7", 72, 6, 0, 0, Rgb(58, 160, 240), (-2, 0), (-1, 0), (0, 0), (1, 0)),
         Tri("block8", 100, 6, 0, 0, Rgb(70, 96, 220), (-2, 0), (-1, 0), (-1, 1), (0, 1), (1, 1)),
         Tri("block9", 132, 6, 0, 0, Rgb(156, 92, 230), (0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1)),
         Tri("block10", 132, 6, -1, -1, Rgb(20, 140, 110), (-2, -1), (-2, 0), (-1, 0), (0, 0), (1, 0), (1, 1)),
         Tri("block11", 132, 6, 0, 0, Rgb(220, 70, 180), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (-1, 1)),
-        Tri("block12", 208, 6, 0, 0, Rgb(170, 105, 60), (-4, 0), (-3, 0), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (3, 0)),
-        Tri("block13", 168, 6, 0, 0, Rgb(255, 110, 150), (-2, 0), (-1, 0), (-1, 1), (0, 1), (1, 1), (1, 0), (2, 0)),
+        Tri("block12", 208, 6, 0, 0, Rgb(170, 105, 60), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (-1, 1), (0, 1), (1, 1)),
+        Tri("block13", 100, 6, 0, 0, Rgb(255, 110, 150), (-1, 0), (-1, 1), (0, 1), (1, 1), (1, 0)),
 
         // The second world: one piece of each cell kind, then small pieces built from them.
         Sq("block_sq1", 13, 4, 0, 0, Rgb(245, 90, 70), S(0, 0)),
