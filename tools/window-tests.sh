@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Tests of the real desktop window: the shipped program without a display, under Xvfb and in full screen, then the
-# developer program's screenshot tool, click test and burst test. Each starts its own Xvfb server.
+# developer program's screenshot tool, click test, burst test and a level of each world played with X events. Each
+# starts its own Xvfb server.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -125,6 +126,7 @@ fi
 
 if bash tools/click-test.sh; then check "quick clicks" ok; else check "quick clicks" "see above"; fi
 if bash tools/burst-test.sh; then check "bursts of input leave no backlog" ok; else check "bursts of input" "see above"; fi
+if bash tools/window-play-test.sh dog trip1_1; then check "a level of each world played with X events" ok; else check "a level of each world played with X events" "see above"; fi
 
 echo "window: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]

@@ -6,7 +6,7 @@ namespace Tessaly.DevHost;
 
 /// <summary>
 /// The developer program: the game, the renderer demo or the click test on the desktop host, driven by a
-/// screenshot script or measured by the frame benchmark.
+/// screenshot script, advising a script that plays it with X events, or measured by the frame benchmark.
 /// </summary>
 public static class Program
 {
@@ -95,6 +95,15 @@ public static class Program
         if (script != null)
         {
             script.Run(host, options.Frames);
+        }
+        else if (options.Advise != null)
+        {
+            var advisor = new MoveAdvisor(options.Advise, Console.Out);
+            while (!host.StopRequested && (options.Frames == 0 || host.FrameCount < options.Frames))
+            {
+                advisor.BeforeFrame();
+                host.RunFrame(paced: true);
+            }
         }
         else
         {
