@@ -178,6 +178,10 @@ public sealed class MoveAdvisor
                 Lose(target, "the level failed");
             }
 
+            // A try being given up that failed meanwhile is lost once, not twice.
+            givingUp = false;
+            giveUpReason = null;
+
             if (Finished)
             {
                 PressKey(Key.Escape, "Escape", "back to the figures");
@@ -225,13 +229,17 @@ public sealed class MoveAdvisor
             {
                 PressKey(Key.Escape, "Escape", "pause");
             }
+            else if (ScriptPlayer.IsDecided())
+            {
+                // Won or lost: its end screen is on its way.
+            }
             else if (binsInARow >= HopelessBins || FrameTime.Now - tryStart > TryLimit || givingUp)
             {
                 giveUpReason ??= binsInARow >= HopelessBins ? $"{HopelessBins} blocks in a row fit nowhere" : $"not won in {TryLimit:0} s";
                 givingUp = true;
                 PressKey(Key.Escape, "Escape", "pause, to give this try up");
             }
-            else if (!ScriptPlayer.IsDecided())
+            else
             {
                 if (float.IsNaN(tryStart))
                 {
