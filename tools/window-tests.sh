@@ -71,6 +71,32 @@ else
 fi
 rm -rf "$saves"
 
+# The window's close button right after a change (the speed switch's key on the menu): the game ends cleanly with
+# the change on disk, the save writer having finished before the process ended.
+saves=$(mktemp -d)
+set +e
+# shellcheck disable=SC2016
+output=$(TESSALY_CONFIG_DIR=$saves xvfb-run -a -s "-screen 0 1280x800x24" bash -c '
+    dotnet "$1" >/dev/null 2>&1 &
+    app=$!
+    window=$(xdotool search --sync --onlyvisible --name "^Tessaly$" | head -n 1)
+    sleep 1
+    xdotool key f
+    sleep 0.05
+    python3 tools/x-close-window.py "$window"
+    for _ in $(seq 1 100); do kill -0 "$app" 2>/dev/null || break; sleep 0.05; done
+    kill "$app" 2>/dev/null && echo "still running"
+    wait "$app"
+    echo "exit code $?"
+' close "$dll")
+set -e
+if [[ "$output" == "exit code 0" ]] && grep -qx "int speed_mode 1" "$saves/progress.txt" 2>/dev/null; then
+    check "closed by its close button, the last change saved" ok
+else
+    check "closed by its close button" "$output; save file: $(head -c 300 "$saves/progress.txt" 2>&1)"
+fi
+rm -rf "$saves"
+
 # No configuration folder can be made (HOME and XDG_CONFIG_HOME under a file, no TESSALY_CONFIG_DIR): the game
 # plays on with its progress in memory and says so in one line.
 blocker=$(mktemp)
