@@ -6,6 +6,14 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 configuration=${CONFIGURATION:-Release}
+
+# The runs keep their progress, window placement and lock in a folder of their own, never in the player's.
+own_config=
+if [ -z "${TESSALY_CONFIG_DIR:-}" ]; then
+    TESSALY_CONFIG_DIR=$(mktemp -d)
+    own_config=$TESSALY_CONFIG_DIR
+    export TESSALY_CONFIG_DIR
+fi
 dll="src/Tessaly.Desktop/bin/$configuration/net10.0/Tessaly.Desktop.dll"
 if [ ! -f "$dll" ]; then
     dotnet build src/Tessaly.Desktop -c "$configuration" -warnaserror >/dev/null
@@ -98,16 +106,17 @@ fi
 rm -rf "$saves"
 
 # No configuration folder can be made (HOME and XDG_CONFIG_HOME under a file, no TESSALY_CONFIG_DIR): the game
-# plays on with its progress in memory and says so in one line.
+# plays on with its progress in memory and says so in one line more than an ordinary run's.
 blocker=$(mktemp)
+ordinary=$(mktemp -d)
 set +e
+usual=$(TESSALY_CONFIG_DIR=$ordinary xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 30 2>&1 >/dev/null)
 message=$(env -u TESSALY_CONFIG_DIR HOME="$blocker/home" XDG_CONFIG_HOME="$blocker/config" \
     xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 30 2>&1 >/dev/null)
 code=$?
 set -e
-rm -f "$blocker"
-# Among the game's usual lines, one about its progress.
-message=$(printf '%s\n' "$message" | grep -i "progress\|sav" || true)
+rm -rf "$blocker" "$ordinary"
+message=$(printf '%s\n' "$message" | grep -vxF -f <(printf '%s\n' "$usual") || true)
 lines=$(printf '%s\n' "$message" | grep -c . || true)
 if [ "$code" -eq 0 ] && [ "$lines" -eq 1 ] && [[ "$message" == *"values in memory"* ]]; then
     check "no configuration folder: plays on with '$message'" ok
@@ -142,7 +151,7 @@ fi
 # The developer program's screenshot tool writes the demo's pictures; an empty or black frame compresses to almost
 # nothing.
 shots=$(mktemp -d)
-trap 'rm -rf "$shots"' EXIT
+trap 'rm -rf "$shots" ${own_config:+"$own_config"}' EXIT
 if bash tools/screenshots.sh tools/screenshots/demo.txt "$shots" --demo >/dev/null 2>&1 \
     && [ "$(find "$shots" -name 'demo-*.png' -size +20k | wc -l)" -eq 3 ]; then
     check "screenshot script" ok

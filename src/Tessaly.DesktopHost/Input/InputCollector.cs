@@ -17,6 +17,7 @@ public sealed class InputCollector
 {
     private readonly InputBacklog backlog = new();
     private readonly Func<double> clock;
+    private readonly GamepadReader pad = new();
     private bool polledLeft;
     private bool polledRight;
     private float wheelCarry;
@@ -128,6 +129,8 @@ public sealed class InputCollector
                 backlog.Add(new KeyPress(key, now));
             }
         }
+
+        pad.AfterPoll();
     }
 
     // The raw stream is read just after GLFW's, so it may be one click ahead for one poll; a click still missing at
@@ -213,6 +216,7 @@ public sealed class InputCollector
         pendingWheel = 0f;
         lastFramePointer = pointer;
         FillKeys(frame, now);
+        pad.FillFrame(frame);
     }
 
     // Touch 0 is the held pointer, touch 1 the stand-in second finger, as the headless host reports them.

@@ -39,7 +39,7 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     public FilePreferenceBackend(string? directoryOverride = null)
     {
-        FolderPath = Path.GetFullPath(ChooseFolder(directoryOverride));
+        FolderPath = SaveFolder.Resolve(directoryOverride);
         FilePath = Path.Combine(FolderPath, FileName);
         BackupPath = Path.Combine(FolderPath, BackupName);
         tempPath = Path.Combine(FolderPath, TempName);
@@ -99,25 +99,6 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
                 Log.Write($"Could not save progress in {FolderPath} ({e.Message}); the game goes on with the values in memory.");
             }
         }
-    }
-
-    private static string ChooseFolder(string? directoryOverride)
-    {
-        if (!string.IsNullOrEmpty(directoryOverride))
-        {
-            return directoryOverride;
-        }
-
-        string? fromEnvironment = Environment.GetEnvironmentVariable(FolderVariable);
-        if (!string.IsNullOrEmpty(fromEnvironment))
-        {
-            return fromEnvironment;
-        }
-
-        // Not created here: a folder that cannot be made is the first save's failure, logged once, and play goes on.
-        string configuration = Environment.GetFolderPath(
-            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.Combine(configuration, "Tessaly");
     }
 
     private static void WriteToDisk(string path, byte[] content)

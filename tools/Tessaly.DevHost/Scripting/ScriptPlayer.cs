@@ -234,11 +234,11 @@ public static class ScriptPlayer
         int turns = 0;
         if (aim == Aim.Rest)
         {
-            dropWorld = new Vector3(-camera.HalfWidth + 4.5f, 0.5f, 0f) - panel.pointerOffset;
+            dropWorld = new Vector3(-camera.HalfWidth + 4.5f, 0.5f, 0f) - panel.HoldOffsetFor(block, block.Transform.Position);
         }
         else if (aim != Aim.Bin && FindFit(panel, block, camera, out turns, out var blockWorld))
         {
-            dropWorld = blockWorld - panel.pointerOffset;
+            dropWorld = blockWorld - panel.HoldOffsetFor(block, block.Transform.Position);
         }
         else
         {
@@ -283,7 +283,7 @@ public static class ScriptPlayer
         var block = plan?.Block ?? PlacementFinder.CheapestToBin(conveyor.listBlocks);
         var dropWorld = plan == null
             ? panel.trashPrzycisk?.Transform.Position ?? Vector3.Zero
-            : new Vector3(PlacementFinder.Place(plan.Anchor.Figure.shapeElements![plan.Anchor.Index]) - plan.AnchorOffset, 0f) - panel.pointerOffset;
+            : new Vector3(PlacementFinder.Place(plan.Anchor.Figure.shapeElements![plan.Anchor.Index]) - plan.AnchorOffset, 0f) - panel.HoldOffsetFor(block, block.Transform.Position);
         return Move(panel, camera, block, dropWorld, plan?.Turns ?? 0, binned: plan == null);
     }
 
@@ -359,10 +359,11 @@ public static class ScriptPlayer
 
         return planner.FindBest(Seen, Open, (block, figure, place) =>
         {
-            // The finger must stay in view, and the drop must go to the figure meant.
-            var finger = Screen(camera, new Vector3(place, 0f) - panel.pointerOffset);
+            // The pointer and the block it holds must stay in view, and the drop must go to the figure meant.
+            var finger = Screen(camera, new Vector3(place, 0f) - panel.HoldOffsetFor(block, block.Transform.Position));
             bool onScreen = finger.X > 2f && finger.Y > 2f && finger.X < ScreenSize.Width - 2f && finger.Y < ScreenSize.Height - 2f;
-            return onScreen && PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, place.X) == figure;
+            var at = new Vector3(place, block.Transform.Position.Z);
+            return onScreen && panel.KeptInView(block, at) == at && PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, place.X) == figure;
         });
     }
 
@@ -391,6 +392,11 @@ public static class ScriptPlayer
                         }
 
                         var at = saved + (cell.Transform.Position - first.Transform.Position);
+                        if (panel.KeptInView(block, at) != at)
+                        {
+                            continue;
+                        }
+
                         block.Transform.Position = at;
                         var target = PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, at.X);
                         if (target == figure && Probe.Find(block, target, panel.offsetVectors))
