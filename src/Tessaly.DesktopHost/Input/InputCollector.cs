@@ -16,7 +16,6 @@ namespace Tessaly.DesktopHost;
 public sealed class InputCollector
 {
     private readonly InputBacklog backlog = new();
-    private readonly Func<double> clock;
     private readonly GamepadReader pad = new();
     private bool polledLeft;
     private bool polledRight;
@@ -33,9 +32,6 @@ public sealed class InputCollector
     private int recoveredClicks;
     private bool clickMissing;
     private int uncountedRawClicks;
-
-    /// <summary>Reads time from raylib's clock, or from <paramref name="clock"/> (seconds).</summary>
-    public InputCollector(Func<double>? clock = null) => this.clock = clock ?? Raylib.GetTime;
 
     /// <summary>The window's close button was pressed since the last frame.</summary>
     public bool CloseRequested { get; private set; }
@@ -68,7 +64,7 @@ public sealed class InputCollector
             CloseRequested = true;
         }
 
-        double now = clock();
+        double now = Raylib.GetTime();
         var position = window.MousePosition();
         if (position != lastRealPointer)
         {
@@ -162,20 +158,17 @@ public sealed class InputCollector
         clickMissing = missing > 0;
     }
 
-    /// <summary>Queues a pointer event; a real one (not scripted) must carry the time it happened on this collector's clock.</summary>
+    /// <summary>Queues a pointer event; a real one (not scripted) carries the time it happened on raylib's clock.</summary>
     public void Enqueue(PointerEvent pointerEvent) => backlog.Add(pointerEvent);
 
     /// <summary>Queues a script's key, which keeps its place however long it waits.</summary>
     public void EnqueueKey(Key key) => backlog.Add(new KeyPress(key, 0, Scripted: true));
 
-    /// <summary>Queues a key the player pressed at <paramref name="time"/> on this collector's clock (another input device's).</summary>
-    public void EnqueueKey(Key key, double time) => backlog.Add(new KeyPress(key, time));
-
     /// <summary>Fills <paramref name="frame"/> for the coming frame: at most one pointer edge, the waiting keys.</summary>
     public void FillFrame(InputFrame frame)
     {
         frame.BeginFrame();
-        double now = clock();
+        double now = Raylib.GetTime();
         if (secondFingerLifting)
         {
             secondFingerLifting = false;
