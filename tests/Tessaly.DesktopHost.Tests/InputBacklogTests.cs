@@ -11,14 +11,14 @@ public sealed class InputBacklogTests
 
     private readonly InputBacklog backlog = new();
 
-    // The test's own clock: seconds, moved by hand.
+    // The test's own clock: the start of the coming frame, in seconds, moved by hand.
     private double now;
 
     [Fact]
     public void AQuickClickPolledAtOnce_ReachesTheGameAsAPressAndThenARelease()
     {
-        Press(Here, 0.001);
-        Release(Here, 0.003);
+        Press(Here);
+        Release(Here);
 
         now = Frame;
         Assert.Equal(PointerEventKind.Down, Take()?.Kind);
@@ -29,41 +29,68 @@ public sealed class InputBacklogTests
     }
 
     [Fact]
+    public void ALoneClickDuringASlowFrame_StillCounts_ForItsWaitBeginsWithTheFirstFrameThatCouldTakeIt()
+    {
+        // Polled early in a frame that took half a second.
+        Press(Here);
+        Release(Here);
+
+        now = 0.5;
+        Assert.Equal(PointerEventKind.Down, Take()?.Kind);
+        now += 0.5;
+        Assert.Equal(PointerEventKind.Up, Take()?.Kind);
+        Assert.Equal(0, backlog.Dropped);
+    }
+
+    [Fact]
     public void ABurstOfClicks_LeavesNoBacklog_EveryEdgeHandedOverIsFresh_AndTheButtonEndsUp()
     {
-        // Three seconds of clicks 2 ms apart, with frames at 60 a second all along and after.
+        // Three seconds of clicks 2 ms apart, polled between frames at 60 a second, and frames on after them.
         const double burstEnd = 3.0;
         double nextClick = 0;
-        var handed = new List<(PointerEvent Edge, double At)>();
+        var offered = new Dictionary<int, double>();
+        var handed = new List<(PointerEventKind Kind, double Waited, double At)>();
+        int added = 0;
+        int taken = 0;
         for (now = Frame; now < burstEnd + 1.0; now += Frame)
         {
             for (; nextClick < Math.Min(now, burstEnd); nextClick += 0.002)
             {
-                Press(Here, nextClick);
-                Release(Here, nextClick + 0.001);
+                Press(Here);
+                Release(Here);
+                offered[added++] = now;
+                offered[added++] = now;
             }
 
+            int pendingBefore = backlog.PendingPointer;
+            int droppedBefore = backlog.Dropped;
             if (Take() is { } edge)
             {
-                handed.Add((edge, now));
+                // Edges leave in order: the one handed over is the first not dropped.
+                taken += backlog.Dropped - droppedBefore;
+                handed.Add((edge.Kind, now - offered[taken], now));
+                taken++;
             }
+
+            Assert.True(backlog.PendingPointer <= pendingBefore);
         }
 
-        Assert.All(handed, h => Assert.True(h.At - h.Edge.Time <= InputBacklog.MaxWait + Frame, $"an edge {h.At - h.Edge.Time:0.000} s old"));
+        // A press goes out only while fresh; its release follows in the next frame, however long that took.
+        Assert.All(handed, h => Assert.True(h.Waited <= InputBacklog.MaxWait + (h.Kind == PointerEventKind.Up ? Frame : 0) + 1e-9, $"a {h.Kind} waited {h.Waited:0.000} s"));
         for (int i = 0; i < handed.Count; i++)
         {
             // Press, release, press, ...: the game's button never sees two presses in a row.
-            Assert.Equal(i % 2 == 0 ? PointerEventKind.Down : PointerEventKind.Up, handed[i].Edge.Kind);
+            Assert.Equal(i % 2 == 0 ? PointerEventKind.Down : PointerEventKind.Up, handed[i].Kind);
         }
 
-        Assert.Equal(PointerEventKind.Up, handed[^1].Edge.Kind);
+        Assert.Equal(PointerEventKind.Up, handed[^1].Kind);
         Assert.True(handed[^1].At < burstEnd + InputBacklog.MaxWait + (3 * Frame), $"the last edge came {handed[^1].At - burstEnd:0.000} s after the burst");
         Assert.Equal(0, backlog.PendingPointer);
         Assert.True(backlog.Dropped > 2000, $"{backlog.Dropped} dropped");
 
         // One ordinary click after the burst takes effect in the next frame.
-        Press(There, now + 0.001);
-        Release(There, now + 0.08);
+        Press(There);
+        Release(There);
         now += Frame;
         var after = Take();
         Assert.Equal((PointerEventKind.Down, There), (after?.Kind, after?.Position));
@@ -72,12 +99,12 @@ public sealed class InputBacklogTests
     [Fact]
     public void AStalePressStillHeld_IsHandedOver_AndSoIsTheReleaseOfAPressTheGameSaw_HoweverOld()
     {
-        Press(Here, 0);
-        Release(Here, 0.01);
-        Press(There, 0.02);
+        Press(Here);
+        Release(Here);
+        Press(There);
 
-        // Long after: the first press went out alone, so its release must follow; the second press is still held.
-        now = 0.005;
+        // Long frames: the first press went out alone, so its release must follow; the second press is still held.
+        now = Frame;
         Assert.Equal(PointerEventKind.Down, Take()?.Kind);
         now = 1.0;
         Assert.Equal(PointerEventKind.Up, Take()?.Kind);
@@ -90,13 +117,19 @@ public sealed class InputBacklogTests
     [Fact]
     public void AStalePress_IsDroppedWithItsRelease_AndTheSecondFingerTapsBetween()
     {
-        Press(Here, 0);
-        backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, Here, Time: 0.01));
-        Release(Here, 0.02);
-        backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, Here, Time: 0.03));
-        Press(There, 0.3);
+        Press(Here);
+        Release(Here);
+        Press(Here);
+        backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, Here));
+        Release(Here);
+        backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, Here));
+        now = Frame;
+        Assert.Equal(PointerEventKind.Down, Take()?.Kind);
+        now = 0.2;
+        Assert.Equal(PointerEventKind.Up, Take()?.Kind);
+        Press(There);
 
-        now = 0.31;
+        now += Frame;
         var next = Take();
 
         Assert.Equal((PointerEventKind.Down, There), (next?.Kind, next?.Position));
@@ -127,12 +160,17 @@ public sealed class InputBacklogTests
     [InlineData(0.099, true)]
     [InlineData(0.11, false)]
     [InlineData(5, false)]
-    public void AKeyPress_ReachesTheGameOnlyIfItWaitedAtMostATenthOfASecond(double waited, bool seen)
+    public void AKeyPressBehindTheSameKey_ReachesTheGameOnlyIfItWaitedAtMostATenthOfASecond(double frameTime, bool seen)
     {
-        backlog.Add(new KeyPress(Key.Space, 1.0));
-        backlog.Add(new KeyPress(Key.Enter, 1.0, Scripted: true));
+        backlog.Add(new KeyPress(Key.Space));
+        backlog.Add(new KeyPress(Key.Enter, Scripted: true));
+        backlog.Add(new KeyPress(Key.Space));
+        backlog.Add(new KeyPress(Key.Enter, Scripted: true));
+        now = 1.0;
+        var first = TakeKeys();
+        Assert.True(first[(int)Key.Space] && first[(int)Key.Enter]);
 
-        now = 1.0 + waited;
+        now += frameTime;
         var down = TakeKeys();
 
         Assert.Equal(seen, down[(int)Key.Space]);
@@ -143,10 +181,10 @@ public sealed class InputBacklogTests
     [Fact]
     public void KeysGoDownTogether_ButTheSameKeyTwiceWaitsForTheNextFrame()
     {
-        backlog.Add(new KeyPress(Key.A, 0));
-        backlog.Add(new KeyPress(Key.B, 0));
-        backlog.Add(new KeyPress(Key.A, 0.001));
-        backlog.Add(new KeyPress(Key.C, 0.002));
+        backlog.Add(new KeyPress(Key.A));
+        backlog.Add(new KeyPress(Key.B));
+        backlog.Add(new KeyPress(Key.A));
+        backlog.Add(new KeyPress(Key.C));
 
         now = Frame;
         var first = TakeKeys();
@@ -158,26 +196,33 @@ public sealed class InputBacklogTests
     }
 
     [Fact]
-    public void ABurstOfOneKey_ComesOutAtMostOnceAFrame_AndOnlyFreshOnes()
+    public void ABurstOfOneKey_ComesOutOnceAFrame_AndNothingOfItIsLeftAfterATenthOfASecond()
     {
         int seen = 0;
-        for (now = Frame; now < 3.5; now += Frame)
+        int lastSeenFrame = 0;
+        int frame = 0;
+        for (now = Frame; now < 3.5; now += Frame, frame++)
         {
-            for (double t = now - Frame; t < Math.Min(now, 3.0); t += 0.002)
+            for (double t = now - Frame; now < 3.0 && t < now; t += 0.002)
             {
-                backlog.Add(new KeyPress(Key.Space, t));
+                backlog.Add(new KeyPress(Key.Space));
             }
 
-            seen += TakeKeys()[(int)Key.Space] ? 1 : 0;
+            if (TakeKeys()[(int)Key.Space])
+            {
+                seen++;
+                lastSeenFrame = frame;
+            }
         }
 
         Assert.Equal(0, backlog.PendingKeys);
-        Assert.InRange(seen, 170, 190);
+        Assert.InRange(seen, 178, 188);
+        Assert.InRange(lastSeenFrame * Frame, 2.9, 3.0 + InputBacklog.MaxWait + Frame);
     }
 
-    private void Press(Vector2 at, double time) => backlog.Add(new PointerEvent(PointerEventKind.Down, at, Time: time));
+    private void Press(Vector2 at) => backlog.Add(new PointerEvent(PointerEventKind.Down, at));
 
-    private void Release(Vector2 at, double time) => backlog.Add(new PointerEvent(PointerEventKind.Up, at, Time: time));
+    private void Release(Vector2 at) => backlog.Add(new PointerEvent(PointerEventKind.Up, at));
 
     private PointerEvent? Take() => backlog.TryTakePointer(now, out var next) ? next : null;
 

@@ -3,11 +3,13 @@ namespace Tessaly.DesktopHost;
 /// <summary>
 /// The input waiting for its frame: pointer edges (press, release, a second finger's tap, a script's moves) and key
 /// presses, in the order they came. A frame takes one pointer edge, so a quick click's press and release reach the
-/// game in two frames and both are seen. Nothing real waits long, though: a press that has waited more than
-/// <see cref="MaxWait"/> is dropped together with its release (and any tap between them), and so is a second finger's
-/// tap or a key press that waited that long, so after a burst the game acts on what the player does now. A release
-/// whose press the game has seen is always handed on, or the button would stay held; so is a press still held. A
-/// script's input keeps its place however long it waits. The caller passes the time, so a test can use any clock.
+/// game in two frames and both are seen. Nothing real waits long, though: an edge is waiting from the first frame
+/// that could have taken it, and a press that has waited more than <see cref="MaxWait"/> is dropped together with
+/// its release (and any tap between them), as is a second finger's tap or a key press that waited that long; so
+/// after a burst the game acts on what the player does now, while a lone click in a slow frame still counts. A
+/// release whose press the game has seen is always handed on, or the button would stay held; so is a press still
+/// held. A script's input keeps its place however long it waits. The caller passes the time, so a test can use any
+/// clock.
 /// </summary>
 public sealed class InputBacklog
 {
@@ -15,8 +17,8 @@ public sealed class InputBacklog
     public const double MaxWait = 0.1;
 
     // Short lists (what arrives in MaxWait), so taking from the front costs nothing worth a ring.
-    private readonly List<PointerEvent> pointer = new(64);
-    private readonly List<KeyPress> keys = new(32);
+    private readonly List<Waiting<PointerEvent>> pointer = new(64);
+    private readonly List<Waiting<KeyPress>> keys = new(32);
 
     public int PendingPointer => pointer.Count;
 
@@ -25,13 +27,14 @@ public sealed class InputBacklog
     /// <summary>Pointer edges and key presses dropped for waiting too long, since the start.</summary>
     public int Dropped { get; private set; }
 
-    public void Add(PointerEvent pointerEvent) => pointer.Add(pointerEvent);
+    public void Add(PointerEvent pointerEvent) => pointer.Add(new Waiting<PointerEvent>(pointerEvent, double.NaN));
 
-    public void Add(KeyPress press) => keys.Add(press);
+    public void Add(KeyPress press) => keys.Add(new Waiting<KeyPress>(press, double.NaN));
 
     /// <summary>The next pointer edge for a frame starting at <paramref name="now"/>, after dropping what waited too long.</summary>
     public bool TryTakePointer(double now, out PointerEvent next)
     {
+        Offer(pointer, now);
         DropStalePointer(now);
         if (pointer.Count == 0)
         {
@@ -39,7 +42,7 @@ public sealed class InputBacklog
             return false;
         }
 
-        next = pointer[0];
+        next = pointer[0].Item;
         pointer.RemoveAt(0);
         return true;
     }
@@ -50,32 +53,36 @@ public sealed class InputBacklog
     /// </summary>
     public void TakeKeys(double now, bool[] down)
     {
+        Offer(keys, now);
         DropStaleKeys(now);
-        while (keys.Count > 0 && !down[(int)keys[0].Key])
+        while (keys.Count > 0 && !down[(int)keys[0].Item.Key])
         {
-            down[(int)keys[0].Key] = true;
+            down[(int)keys[0].Item.Key] = true;
             keys.RemoveAt(0);
         }
     }
 
-    public void Clear()
+    // What arrived since the last frame starts waiting now.
+    private static void Offer<T>(List<Waiting<T>> waiting, double now)
     {
-        pointer.Clear();
-        keys.Clear();
+        for (int i = waiting.Count - 1; i >= 0 && double.IsNaN(waiting[i].Since); i--)
+        {
+            waiting[i] = waiting[i] with { Since = now };
+        }
     }
 
-    private static bool IsStale(double time, bool scripted, double now) => !scripted && now - time > MaxWait;
+    private static bool IsStale(double since, bool scripted, double now) => !scripted && now - since > MaxWait;
 
     private void DropStalePointer(double now)
     {
-        while (pointer.Count > 0 && IsStale(pointer[0].Time, pointer[0].Scripted, now))
+        while (pointer.Count > 0 && IsStale(pointer[0].Since, pointer[0].Item.Scripted, now))
         {
             int count;
-            if (pointer[0].Kind == PointerEventKind.SecondFingerTap)
+            if (pointer[0].Item.Kind == PointerEventKind.SecondFingerTap)
             {
                 count = 1;
             }
-            else if (pointer[0].Kind == PointerEventKind.Down && ReleaseOfFirstPress() is int release)
+            else if (pointer[0].Item.Kind == PointerEventKind.Down && ReleaseOfFirstPress() is int release)
             {
                 count = release + 1;
             }
@@ -94,12 +101,13 @@ public sealed class InputBacklog
     {
         for (int i = 1; i < pointer.Count; i++)
         {
-            if (pointer[i].Scripted || pointer[i].Kind == PointerEventKind.Down)
+            var item = pointer[i].Item;
+            if (item.Scripted || item.Kind == PointerEventKind.Down)
             {
                 return null;
             }
 
-            if (pointer[i].Kind == PointerEventKind.Up)
+            if (item.Kind == PointerEventKind.Up)
             {
                 return i;
             }
@@ -113,7 +121,7 @@ public sealed class InputBacklog
         int kept = 0;
         for (int i = 0; i < keys.Count; i++)
         {
-            if (IsStale(keys[i].Time, keys[i].Scripted, now))
+            if (IsStale(keys[i].Since, keys[i].Item.Scripted, now))
             {
                 Dropped++;
             }

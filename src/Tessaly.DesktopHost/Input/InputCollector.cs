@@ -7,11 +7,11 @@ namespace Tessaly.DesktopHost;
 /// <summary>
 /// Collects input between frames without losing any. raylib keeps only the state of its last poll, so a press and
 /// release that fall between two polls of a frame would vanish; the host polls in about 1 ms slices and, after each
-/// poll, <see cref="AfterPoll"/> queues every change of the buttons, wheel notches and key presses in order, each
-/// with the time it was polled. <see cref="FillFrame"/> then hands the platform one pointer edge per frame, so a quick
-/// click arrives as a press in one frame and its release in the next; the pointer's moves are not queued, a frame
-/// without an edge shows where it is now; and the <see cref="InputBacklog"/> drops real input that has waited more
-/// than a tenth of a second, so a burst never leaves a backlog to replay. Scripts queue events through the same path.
+/// poll, <see cref="AfterPoll"/> queues every change of the buttons, wheel notches and key presses in order.
+/// <see cref="FillFrame"/> then hands the platform one pointer edge per frame, so a quick click arrives as a press in
+/// one frame and its release in the next; the pointer's moves are not queued, a frame without an edge shows where it
+/// is now; and the <see cref="InputBacklog"/> drops real input that has waited more than a tenth of a second for its
+/// frame, so a burst never leaves a backlog to replay. Scripts queue events through the same path.
 /// </summary>
 public sealed class InputCollector
 {
@@ -64,7 +64,6 @@ public sealed class InputCollector
             CloseRequested = true;
         }
 
-        double now = Raylib.GetTime();
         var position = window.MousePosition();
         if (position != lastRealPointer)
         {
@@ -76,19 +75,19 @@ public sealed class InputCollector
         if (left != polledLeft)
         {
             polledLeft = left;
-            backlog.Add(new PointerEvent(left ? PointerEventKind.Down : PointerEventKind.Up, position, Time: now));
+            backlog.Add(new PointerEvent(left ? PointerEventKind.Down : PointerEventKind.Up, position));
             if (!left)
             {
                 polledClicks++;
             }
         }
 
-        RecoverMergedClicks(position, now);
+        RecoverMergedClicks(position);
 
         bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
         if (right && !polledRight && polledLeft)
         {
-            backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, position, Time: now));
+            backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, position));
         }
 
         polledRight = right;
@@ -101,7 +100,7 @@ public sealed class InputCollector
             while (wheelCarry >= 1f)
             {
                 wheelCarry -= 1f;
-                backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, position, Time: now));
+                backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, position));
             }
         }
         else
@@ -122,7 +121,7 @@ public sealed class InputCollector
             var key = KeyMap.ToKey(pressed);
             if (key != Key.None)
             {
-                backlog.Add(new KeyPress(key, now));
+                backlog.Add(new KeyPress(key));
             }
         }
 
@@ -131,7 +130,7 @@ public sealed class InputCollector
 
     // The raw stream is read just after GLFW's, so it may be one click ahead for one poll; a click still missing at
     // the next poll was merged away inside a single poll, and is put back as a press and a release.
-    private void RecoverMergedClicks(Vector2 position, double now)
+    private void RecoverMergedClicks(Vector2 position)
     {
         if (rawButtons == null)
         {
@@ -149,8 +148,8 @@ public sealed class InputCollector
 
         if (missing > 0 && clickMissing && !polledLeft)
         {
-            backlog.Add(new PointerEvent(PointerEventKind.Down, position, Time: now));
-            backlog.Add(new PointerEvent(PointerEventKind.Up, position, Time: now));
+            backlog.Add(new PointerEvent(PointerEventKind.Down, position));
+            backlog.Add(new PointerEvent(PointerEventKind.Up, position));
             recoveredClicks++;
             missing--;
         }
@@ -158,11 +157,10 @@ public sealed class InputCollector
         clickMissing = missing > 0;
     }
 
-    /// <summary>Queues a pointer event; a real one (not scripted) carries the time it happened on raylib's clock.</summary>
     public void Enqueue(PointerEvent pointerEvent) => backlog.Add(pointerEvent);
 
     /// <summary>Queues a script's key, which keeps its place however long it waits.</summary>
-    public void EnqueueKey(Key key) => backlog.Add(new KeyPress(key, 0, Scripted: true));
+    public void EnqueueKey(Key key) => backlog.Add(new KeyPress(key, Scripted: true));
 
     /// <summary>Fills <paramref name="frame"/> for the coming frame: at most one pointer edge, the waiting keys.</summary>
     public void FillFrame(InputFrame frame)

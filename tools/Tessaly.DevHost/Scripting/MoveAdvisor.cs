@@ -31,7 +31,8 @@ public sealed class MoveAdvisor
     public const int Retries = 2;
 
     // Blocks binned one after another with none placed: the figure has holes no block fits, so the try is given up.
-    private const int HopelessBins = 6;
+    // The last holes of a figure often wait for one kind of block, so this is well above a bad run of luck.
+    private const int HopelessBins = 15;
 
     // A try that has not won in this many seconds of play is given up too, so a figure the blocks cannot finish
     // costs a bounded time.
@@ -95,6 +96,10 @@ public sealed class MoveAdvisor
     }
 
     private static bool Shown(SceneObject? screen) => screen is { ActiveInScene: true };
+
+    /// <summary>The play screen holds the figure to play now.</summary>
+    private static bool IsPlayed(DevivGamePanel? game, string? target) =>
+        target != null && game?.currentShape?.SceneObject.Name == target;
 
     private static (string Scenario, ShapeFigure.FigureConstruct World) WhereIs(string figure)
     {
@@ -176,19 +181,20 @@ public sealed class MoveAdvisor
             {
                 lostSaid = true;
                 Lose(target, "the level failed");
+                target = Finished ? null : figures[index];
             }
 
             // A try being given up that failed meanwhile is lost once, not twice.
             givingUp = false;
             giveUpReason = null;
 
-            if (Finished)
+            if (IsPlayed(game, target))
             {
-                PressKey(Key.Escape, "Escape", "back to the figures");
+                Tap(Button(controller.levelFailed, "Retry"), "retry");
             }
             else
             {
-                Tap(Button(controller.levelFailed, "Retry"), "retry");
+                Tap(Button(controller.levelFailed, "Figures"), "the figures, leaving this one");
             }
 
             return;
@@ -197,20 +203,21 @@ public sealed class MoveAdvisor
         lostSaid = false;
         if (Shown(controller.devivLevelPause))
         {
-            if (givingUp && target != null)
+            if (givingUp && giveUpReason != null && target != null)
             {
-                if (giveUpReason != null)
-                {
-                    Lose(target, "given up: " + giveUpReason);
-                    giveUpReason = null;
-                }
+                Lose(target, "given up: " + giveUpReason);
+                giveUpReason = null;
+                target = Finished ? null : figures[index];
+            }
 
-                // Still giving up until the tap has taken the pause away.
-                Tap(Button(controller.devivLevelPause, Finished ? "Figures" : "Retry"), Finished ? "the figures" : "retry");
+            // A figure given up for good is left; a try given up is played again.
+            if (!IsPlayed(game, target))
+            {
+                Tap(Button(controller.devivLevelPause, "Figures"), "the figures, leaving this one");
             }
             else
             {
-                Tap(Button(controller.devivLevelPause, "Resume"), "resume");
+                Tap(Button(controller.devivLevelPause, givingUp ? "Retry" : "Resume"), givingUp ? "retry" : "resume");
             }
         }
         else if (Shown(controller.tutorialFistPanel))
@@ -225,9 +232,9 @@ public sealed class MoveAdvisor
                 givingUp = false;
             }
 
-            if (target == null || game?.currentShape?.SceneObject.Name != target)
+            if (!IsPlayed(game, target))
             {
-                PressKey(Key.Escape, "Escape", "pause");
+                PressKey(Key.Escape, "Escape", "pause, to leave this figure");
             }
             else if (ScriptPlayer.IsDecided())
             {
