@@ -106,19 +106,24 @@ fi
 rm -rf "$saves"
 
 # No configuration folder can be made (HOME and XDG_CONFIG_HOME under a file, no TESSALY_CONFIG_DIR): the game
-# plays on with its progress in memory and says so in one line more than an ordinary run's.
+# plays on with its progress in memory and says so in one line more than an ordinary run's, and writes nothing into
+# the folder it was started in.
 blocker=$(mktemp)
 ordinary=$(mktemp -d)
+started_in=$(mktemp -d)
 set +e
 usual=$(TESSALY_CONFIG_DIR=$ordinary xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 30 2>&1 >/dev/null)
-message=$(env -u TESSALY_CONFIG_DIR HOME="$blocker/home" XDG_CONFIG_HOME="$blocker/config" \
-    xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 30 2>&1 >/dev/null)
+message=$(cd "$started_in" && env -u TESSALY_CONFIG_DIR HOME="$blocker/home" XDG_CONFIG_HOME="$blocker/config" \
+    xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$OLDPWD/$dll" --frames 30 2>&1 >/dev/null)
 code=$?
 set -e
-rm -rf "$blocker" "$ordinary"
+left=$(find "$started_in" -mindepth 1 | head -n 3)
+rm -rf "$blocker" "$ordinary" "$started_in"
 message=$(printf '%s\n' "$message" | grep -vxF -f <(printf '%s\n' "$usual") || true)
 lines=$(printf '%s\n' "$message" | grep -c . || true)
-if [ "$code" -eq 0 ] && [ "$lines" -eq 1 ] && [[ "$message" == *"values in memory"* ]]; then
+if [ -n "$left" ]; then
+    check "no configuration folder" "files written where it was started: $left"
+elif [ "$code" -eq 0 ] && [ "$lines" -eq 1 ] && [[ "$message" == *"values in memory"* ]]; then
     check "no configuration folder: plays on with '$message'" ok
 else
     check "no configuration folder" "exit $code, output: $message"
