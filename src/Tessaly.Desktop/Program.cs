@@ -58,13 +58,21 @@ public static class Program
             return AlreadyRunningExitCode;
         }
 
-        if (folderLock.State == SaveFolderLockState.Unavailable)
+        // A folder that cannot be made at all is said once, by the first save, which keeps the progress in memory.
+        bool folderMade = Directory.Exists(folder);
+        if (folderLock.State == SaveFolderLockState.Unavailable && folderMade)
         {
             Log.Write($"No lock can be taken in {folder} ({folderLock.Problem}); the game plays on without one.");
         }
 
         var start = WindowStart.Choose(options, WindowPlacementFile.Load(folder));
-        using var session = DesktopSession.Open(start.Width, start.Height);
+        using var session = DesktopSession.TryOpen(start.Width, start.Height, out string notOpened);
+        if (session == null)
+        {
+            Console.Error.WriteLine(notOpened);
+            return NoDisplayExitCode;
+        }
+
         if (start.Position is { } position)
         {
             session.Host.Window.MoveOnScreen(position.X, position.Y);
@@ -80,7 +88,11 @@ public static class Program
         GameScene.Build();
         session.Host.Run(options.Frames);
         Preferences.Flush();
-        WindowPlacementFile.Save(folder, session.Host.Window.Placement());
+        if (folderMade)
+        {
+            WindowPlacementFile.Save(folder, session.Host.Window.Placement());
+        }
+
         return 0;
     }
 

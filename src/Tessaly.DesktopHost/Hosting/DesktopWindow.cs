@@ -50,9 +50,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(window.AntiAliasing));
         Raylib.InitWindow(width, height, Title);
+
+        // Before any further call: raylib's calls on a window that did not open crash the process.
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (no usable OpenGL context).");
+            throw new WindowNotOpenedException();
         }
 
         window.open = true;

@@ -164,6 +164,11 @@ public sealed class WindowHost : IDisposable
             Log.Write($"{Input.RecoveredClicks} quick clicks were merged inside one poll and recovered from the X server's raw events.");
         }
 
+        if (Input.DroppedStaleInput > 0)
+        {
+            Log.Write($"{Input.DroppedStaleInput} presses, releases and keys waited more than {InputBacklog.MaxWait} s for their frame and were dropped.");
+        }
+
         Renderer.Dispose();
         rawButtons?.Dispose();
     }

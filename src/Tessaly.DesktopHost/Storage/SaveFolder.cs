@@ -20,8 +20,9 @@ public static class SaveFolder
             return Path.GetFullPath(fromEnvironment);
         }
 
+        // Not created here: a folder that cannot be made is the first save's failure, logged once, and play goes on.
         string configuration = Environment.GetFolderPath(
-            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
+            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         return Path.GetFullPath(Path.Combine(configuration, "Tessaly"));
     }
 }
