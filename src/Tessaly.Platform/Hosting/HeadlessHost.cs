@@ -33,6 +33,9 @@ public sealed class HeadlessHost
 
     public IReadOnlyList<string> LogLines => Log.Lines;
 
+    /// <summary>Told after every frame the host runs, once the frame's destroys are done: where a soak checks the scene.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Resizes the screen, as a window resize would.</summary>
     public void Resize(int width, int height) => Screen.SetSize(width, height);
 
@@ -121,7 +124,7 @@ public sealed class HeadlessHost
         frame.BeginFrame();
         Fill(PointerEdge.None, null);
         frame.MouseWheel = notches;
-        FrameRoutine.Run(frame, FrameDelta);
+        RunFrame();
     }
 
     /// <summary>One frame in which <paramref name="key"/> goes down (and is released again before the next).</summary>
@@ -131,7 +134,7 @@ public sealed class HeadlessHost
         frame.KeysDown[(int)key] = true;
         frame.KeysHeld[(int)key] = true;
         Fill(PointerEdge.None, null);
-        FrameRoutine.Run(frame, FrameDelta);
+        RunFrame();
         frame.KeysHeld[(int)key] = false;
     }
 
@@ -142,14 +145,20 @@ public sealed class HeadlessHost
         frame.MousePosition = pointer;
         frame.MouseHeld = held;
         configure(frame);
-        FrameRoutine.Run(frame, FrameDelta);
+        RunFrame();
     }
 
     private void Step(PointerEdge edge, Touch? secondFinger)
     {
         frame.BeginFrame();
         Fill(edge, secondFinger);
+        RunFrame();
+    }
+
+    private void RunFrame()
+    {
         FrameRoutine.Run(frame, FrameDelta);
+        AfterFrame?.Invoke();
     }
 
     private void Fill(PointerEdge edge, Touch? secondFinger)
