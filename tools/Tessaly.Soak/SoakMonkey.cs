@@ -8,7 +8,7 @@ namespace Tessaly.Soak;
 
 /// <summary>
 /// The soak's player: seeded random presses, drags, flicks, holds, releases, second fingers, wheel notches and keys
-/// anywhere, leaning towards the buttons each screen shows. On a level it is mostly wild (anything, the pause and
+/// anywhere, and now and then a new window size, leaning towards the buttons each screen shows. On a level it is mostly wild (anything, the pause and
 /// back keys included, until it has had enough and presses the back key); on some levels it sets out to win for a
 /// while, the bot's aimed drags carrying every move, so the end screens and the marathons are reached too; on a few it
 /// keeps its hands off the blocks until the conveyor jams. Every move ends with the pointer up.
@@ -133,6 +133,7 @@ public sealed class SoakMonkey
             (0.64, SecondFinger),
             (0.70, WheelNotches),
             (0.80, PressKey),
+            (0.82, Resize),
             (1.00, Wait));
     }
 
@@ -146,6 +147,7 @@ public sealed class SoakMonkey
             (0.82, PressKey),
             (0.87, WheelNotches),
             (0.92, SecondFinger),
+            (0.94, Resize),
             (1.00, Wait));
 
     private static void Pick(double roll, params (double Below, Action Move)[] moves)
@@ -297,6 +299,16 @@ public sealed class SoakMonkey
         Count("key");
         var keys = random.NextDouble() < 0.7 ? UsualKeys : AllKeys;
         host.PressKey(keys[random.Next(keys.Length)]);
+    }
+
+    /// <summary>The window takes another size, from 4:3 to 21:9 and from small to large, as a player may drag it.</summary>
+    private void Resize()
+    {
+        Count("resize");
+        float aspect = 4f / 3f + (random.NextSingle() * ((21f / 9f) - (4f / 3f)));
+        int height = random.Next(360, 1441);
+        host.Resize((int)(height * aspect), height);
+        host.RunFrames(1);
     }
 
     private void BackKey()
