@@ -31,4 +31,5 @@ public enum ScriptCommand
     Browse,
     After,
     Pass,
+    Storm,
 }
