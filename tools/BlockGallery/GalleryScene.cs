@@ -31,10 +31,10 @@ public static class GalleryScene
         figure squares
         effect None
         art
-        <>L.OL^.O\
-        J<>LJLv.O/
-        OO<>JLOO^O
-        OO<>7FOOvO
+        J\\\\\\L.
+        \\\\\\\\O
+        \\\\\\\\<>
+        \\\\\\\\<>
         end
         """;
 
@@ -87,14 +87,17 @@ public static class GalleryScene
         Label(page, "Second world: blocks placed on a figure, then every block at its real size", new Vector3(-18.5f, 10.3f, 0f), TextAnchor.UpperLeft, 0.5f);
         var figure = Figure(page, SquareArt, true, art, new Vector3(4f, 3.6f, 0f));
         Place(figure, templates, "block_sq7", 0, 0, 0);
-        Place(figure, templates, "block_sq9", 0, 5, 0);
-        Place(figure, templates, "block_sq12", 0, 8, 2);
-        Place(figure, templates, "block_sq6", 0, 0, 4);
-        Place(figure, templates, "block_sq10", 0, 8, 4);
-        Place(figure, templates, "block_sq14", 0, 1, 6);
-        Place(figure, templates, "block_sq5", 0, 8, 6);
-        Place(figure, templates, "block_sq3", 1, 12, 5);
-        Place(figure, templates, "block_sq2", 0, 18, 6);
+        Place(figure, templates, "block_sq9", 0, 4, 0);
+        Place(figure, templates, "block_sq12", 0, 8, 0);
+        Place(figure, templates, "block_sq10", 0, 12, 0);
+        Place(figure, templates, "block_sq14", 0, 14, 0);
+        Place(figure, templates, "block_sq6", 0, 0, 2);
+        Place(figure, templates, "block_sq8", 0, 6, 2);
+        Place(figure, templates, "block_sq4", 0, 10, 2);
+        Place(figure, templates, "block_sq5", 1, 12, 4);
+        Place(figure, templates, "block_sq3", 0, 17, 0);
+        Place(figure, templates, "block_sq1", 0, 16, 4);
+        Place(figure, templates, "block_sq2", 0, 2, 6);
 
         GlassTile(page, art, ShapeType.SQUARE_SMALL, 0, new Vector3(-16f, 6.5f, 0f));
         GlassTile(page, art, ShapeType.SQUARE_WIDE, 0, new Vector3(-12.5f, 6.5f, 0f));

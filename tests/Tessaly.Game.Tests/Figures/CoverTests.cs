@@ -12,11 +12,13 @@ public class CoverTests
     [InlineData("block1", 2)]
     [InlineData("block3", 6)]
     [InlineData("block6", 1)]
-    [InlineData("block12", 3)]
+    [InlineData("block12", 6)]
     [InlineData("block_sq1", 1)]
     [InlineData("block_sq2", 4)]
     [InlineData("block_sq3", 2)]
-    [InlineData("block_sq7", 1)]
+    [InlineData("block_sq7", 4)]
+    [InlineData("block_sq12", 2)]
+    [InlineData("block_sq14", 2)]
     public void TurningABlockGivesItsDistinctShapes(string block, int shapes)
     {
         var piece = FigureCover.ToPiece(block);

@@ -48,7 +48,9 @@ public class FigureContentTests
         var (min, max) = CellBox(copy);
         var size = max - min;
         bool marathon = name.Contains("_m", StringComparison.Ordinal);
-        var limit = marathon ? new Vector2(10f, 7.2f) : new Vector2(20.2f, 11.4f);
+        // Three queued marathon figures fit across the screen, and seven rows fit between the trash button and the
+        // score texts.
+        var limit = marathon ? new Vector2(10f, 8.8f) : new Vector2(20.2f, 11.4f);
         Assert.True(size.X <= limit.X && size.Y <= limit.Y, $"{name} is {size.X:0.0} x {size.Y:0.0}, more than {limit.X} x {limit.Y}");
         Assert.InRange(((min + max) * 0.5f).Length(), 0f, 0.05f);
         if (picture.SquareWorld)

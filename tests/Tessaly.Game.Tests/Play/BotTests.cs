@@ -5,7 +5,8 @@ namespace Tessaly.Game.Tests.Play;
 
 /// <summary>
 /// The bot plays real levels through the pointer and the second finger alone; a careful player's plain strategy
-/// must win a figure of every scenario whose figures do not all explode, a marathon, and a figure of every effect.
+/// must win a figure of every scenario whose figures do not all explode, a marathon of each world, and a figure of
+/// every effect.
 /// </summary>
 public sealed class BotTests
 {
@@ -16,6 +17,8 @@ public sealed class BotTests
     [InlineData("ocean")]
     [InlineData("road_1")]
     [InlineData("snow_1")]
+    [InlineData("trip_1")]
+    [InlineData("birds_1")]
     public void TheBotWinsTheFirstFigureOfTheScenarioThatDoesNotExplode(string scenario)
     {
         string figure = FirstQuietFigure(scenario);
@@ -25,28 +28,15 @@ public sealed class BotTests
         AssertWon(result);
     }
 
-    /// <summary>
-    /// The square world deals many blocks that fit few places or none, so even careful play loses most of its levels
-    /// to the bin's cost; these figures and seeds are among those it wins.
-    /// </summary>
     [Theory]
-    [InlineData("trip_1", "trip1_7", 4)]
-    [InlineData("birds_1", "birds1_7", 1)]
-    public void TheBotWinsAFigureOfEachSquareWorldScenario(string scenario, string figure, int seed)
+    [InlineData("earth_1")]
+    [InlineData("trip_1")]
+    public void TheBotWinsAMarathonOfEachWorld(string scenario)
     {
-        var result = LevelRunner.Play(figure, seed);
+        var result = LevelRunner.Play(scenario, seed: 1);
 
-        Assert.Contains(figure, TessalyOrganizer.shepeScenariosSet[scenario]);
-        AssertWon(result);
-    }
-
-    [Fact]
-    public void TheBotWinsAMarathon()
-    {
-        var result = LevelRunner.Play("earth_2", seed: 1);
-
-        Assert.True(result.Won, $"earth_2: lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned");
-        Assert.True(result.Placed >= TessalyOrganizer.shepeScenariosSet["earth_2m"].Length);
+        Assert.True(result.Won, $"{scenario}: lost with {result.Score} points, {result.Placed} placed, {result.Binned} binned");
+        Assert.True(result.Placed >= TessalyOrganizer.shepeScenariosSet[scenario + "m"].Length);
         Assert.InRange(result.Stars, 1, 2);
     }
 

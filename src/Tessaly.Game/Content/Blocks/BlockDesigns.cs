@@ -23,13 +23,25 @@ namespace Tessaly.Game.Content.Blocks;
 /// The colour is the block's colour family; its picture derives the light and dark shades from it.
 /// </para>
 /// <para>
+/// The second world's pieces. Only the three single cells are a small square, a wide square and a half-square; every
+/// larger piece is made of half-squares. A second-world figure is mostly a field of squares split along one diagonal,
+/// a lattice of right triangles in which each triangle touches three others, and the larger pieces are the small
+/// shapes of that lattice: two triangles (a split square and two parallelograms), three (two ramps and a chevron) and
+/// four (a big triangle and two double squares). Each lies in many places on such a field in two of its turns and
+/// keeps doing so as the field fills, and a piece made of one kind stays placeable until that kind runs out, where one
+/// of two kinds would fail as soon as either did. Wide and small squares come only as single pieces, so a figure holds
+/// about as many of them as its set deals.
+/// </para>
+/// <para>
 /// Points. A block of n cells earns n x v(n), its value per cell v(n) = mark + slope x (n - b), where mark is the
-/// world's three-star mark per cell (17 in the first world, 15 in the second) and b the break-even size, halfway
-/// between the sizes of the small pieces the sets deal most and the larger ones. First world: slope 2, b = 3.5
+/// world's three-star mark per cell (17 in the first world, 15 in the second) and b the break-even size, between
+/// the sizes of the small pieces the sets deal most and the larger ones. First world: slope 2, b = 3.5
 /// (the common pieces have 1 to 3 triangles, the larger ones 4 to 8), so v = 12, 14, 16, 18, 20, 22, 24, 26.
-/// Second world: slope 4, b = 1.5 (the common pieces are single cells, the larger ones 2 to 4 cells), so
-/// v = 13, 17, 21, 25. A level covered mostly by the set's larger pieces, with nothing thrown away, therefore
-/// beats the mark and earns the third star; one covered mostly by the smallest pieces stays below it.
+/// Second world: slope 3, b = 5/3 (the common pieces are single cells, the larger ones 2 to 4 half-squares), so
+/// v = 13, 16, 19, 22; a steeper slope would let STANDARD_SQUARE_DOLPHIN, whose larger pieces are mostly four-cell
+/// ones, beat the mark with a fill of mostly small pieces. A level covered mostly by the set's larger pieces, with
+/// nothing thrown away, therefore beats the mark and earns the third star; one covered mostly by the smallest pieces
+/// stays below it.
 /// </para>
 /// </summary>
 public static class BlockDesigns
@@ -41,32 +53,33 @@ public static class BlockDesigns
         Tri("block1", 12, 2, 0, -1, Rgb(238, 72, 72), (0, 0)),
         Tri("block2", 28, 6, 0, 0, Rgb(255, 148, 46), (0, 0), (1, 0)),
         Tri("block3", 48, 6, 0, 0, Rgb(255, 204, 51), (-1, 0), (0, 0), (1, 0)),
-        Tri("block4", 72, 6, 0, 0, Rgb(150, 210, 50), (-1, 1), (0, 1), (1, 1), (0, 2)),
+        Tri("block4", 72, 6, -1, 1, Rgb(150, 210, 50), (-1, 1), (0, 1), (1, 1), (0, 2)),
         Tri("block5", 100, 6, 0, 0, Rgb(46, 184, 92), (-1, 0), (0, 0), (1, 0), (-1, 1), (0, 1)),
         Tri("block6", 132, 6, 0, 0, Rgb(32, 182, 186), (-1, 0), (0, 0), (1, 0), (-1, 1), (0, 1), (1, 1)),
 
-        // Strips, hooks and the named pieces of the sets.
+        // Strips, hooks and the named pieces of the sets. The largest are compact (the eight-triangle trapezoid, the
+        // five-triangle arch), so they keep finding room on a filling figure instead of waiting for a long free row.
         Tri("block7", 72, 6, 0, 0, Rgb(58, 160, 240), (-2, 0), (-1, 0), (0, 0), (1, 0)),
         Tri("block8", 100, 6, 0, 0, Rgb(70, 96, 220), (-2, 0), (-1, 0), (-1, 1), (0, 1), (1, 1)),
         Tri("block9", 132, 6, 0, 0, Rgb(156, 92, 230), (0, 0), (1, 0), (2, 0), (0, 1), (1, 1), (2, 1)),
         Tri("block10", 132, 6, -1, -1, Rgb(20, 140, 110), (-2, -1), (-2, 0), (-1, 0), (0, 0), (1, 0), (1, 1)),
         Tri("block11", 132, 6, 0, 0, Rgb(220, 70, 180), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (-1, 1)),
-        Tri("block12", 208, 6, 0, 0, Rgb(170, 105, 60), (-4, 0), (-3, 0), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (3, 0)),
-        Tri("block13", 168, 6, 0, 0, Rgb(255, 110, 150), (-2, 0), (-1, 0), (-1, 1), (0, 1), (1, 1), (1, 0), (2, 0)),
+        Tri("block12", 208, 6, 0, 0, Rgb(170, 105, 60), (-2, 0), (-1, 0), (0, 0), (1, 0), (2, 0), (-1, 1), (0, 1), (1, 1)),
+        Tri("block13", 100, 6, 0, 0, Rgb(255, 110, 150), (-1, 0), (-1, 1), (0, 1), (1, 1), (1, 0)),
 
-        // The second world: one piece of each cell kind, then small pieces built from them.
+        // The second world: one piece of each cell kind, then the shapes of two to four half-squares.
         Sq("block_sq1", 13, 4, 0, 0, Rgb(245, 90, 70), S(0, 0)),
         Sq("block_sq2", 13, 4, 0, 0, Rgb(255, 176, 40), H(0, 0, 0)),
-        Sq("block_sq3", 13, 4, 0, 0, Rgb(60, 150, 235), W(1, 0, 0)),
-        Sq("block_sq4", 34, 4, 0, 0, Rgb(130, 200, 60), S(0, 0), S(2, 0)),
-        Sq("block_sq5", 34, 4, 0, 0, Rgb(30, 180, 160), S(0, 0), H(2, 0, 2)),
-        Sq("block_sq6", 63, 4, 3, -1, Rgb(140, 90, 220), H(0, 0, 1), W(3, 0, 0), H(6, 0, 2)),
-        Sq("block_sq7", 100, 4, 1, 1, Rgb(235, 70, 130), S(0, 0), S(2, 0), S(0, 2), S(2, 2)),
-        Sq("block_sq8", 34, 4, 2, 0, Rgb(40, 170, 90), W(1, 0, 0), S(4, 0)),
-        Sq("block_sq9", 34, 4, 1, 1, Rgb(80, 100, 210), W(1, 0, 0), W(1, 2, 0)),
-        Sq("block_sq10", 34, 4, 1, -1, Rgb(255, 130, 60), H(0, 0, 1), H(2, 0, 2)),
-        Sq("block_sq12", 100, 4, 1, 1, Rgb(40, 200, 230), H(0, 2, 1), H(2, 2, 2), H(0, 0, 0), H(2, 0, 3)),
-        Sq("block_sq14", 34, 4, 2, 0, Rgb(150, 100, 60), W(1, 0, 0), H(4, 0, 2)),
+        Sq("block_sq3", 13, 4, 1, 1, Rgb(60, 150, 235), W(1, 0, 0)),
+        Sq("block_sq4", 57, 4, 1, 1, Rgb(130, 200, 60), H(0, 0, 0), H(0, 0, 2), H(0, 2, 2)),
+        Sq("block_sq5", 32, 4, 1, 1, Rgb(30, 180, 160), H(0, 0, 1), H(2, 0, 3)),
+        Sq("block_sq6", 88, 4, 1, 1, Rgb(140, 90, 220), H(0, 0, 0), H(0, 0, 2), H(2, 0, 2), H(0, 2, 2)),
+        Sq("block_sq7", 57, 4, 1, 1, Rgb(235, 70, 130), H(0, 0, 0), H(0, 0, 2), H(2, 0, 2)),
+        Sq("block_sq8", 57, 4, 1, 1, Rgb(40, 170, 90), H(0, 0, 0), H(2, 0, 2), H(0, 2, 2)),
+        Sq("block_sq9", 88, 4, 1, 1, Rgb(80, 100, 210), H(0, 0, 0), H(0, 0, 2), H(0, 2, 0), H(0, 2, 2)),
+        Sq("block_sq10", 32, 4, 1, 1, Rgb(255, 130, 60), H(0, 0, 0), H(2, 0, 2)),
+        Sq("block_sq12", 88, 4, 1, 1, Rgb(40, 200, 230), H(0, 0, 0), H(0, 0, 2), H(2, 0, 0), H(2, 0, 2)),
+        Sq("block_sq14", 32, 4, 0, 0, Rgb(150, 100, 60), H(0, 0, 0), H(0, 0, 2)),
     ];
 
     /// <summary>The design of the block called <paramref name="name"/>.</summary>

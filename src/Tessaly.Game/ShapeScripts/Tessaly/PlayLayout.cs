@@ -29,8 +29,11 @@ public sealed class PlayLayout : Component
     /// <summary>Centre of the single figure; its root stands <see cref="DevivGamePanel.FIGURE_LIFT"/> lower, since the copy is lifted by that.</summary>
     public static readonly Vector2 FigureCentre = new(0f, 1.2f);
 
-    /// <summary>Height of the marathon figures' grid origin: their bottom row, which keeps clear of the buttons' reach.</summary>
-    public const float MARATHON_BASE = 1.0f;
+    /// <summary>
+    /// Height of the marathon figures' grid origin: their bottom row. It keeps clear of the trash button's reach, and
+    /// seven rows above it stay under the score texts and the pause button.
+    /// </summary>
+    public const float MARATHON_BASE = -1.5f;
 
     /// <summary>The rotate and trash buttons' column, in from the right edge.</summary>
     public const float BUTTON_INSET = 1.9f;
