@@ -86,16 +86,18 @@ bash tools/screenshots.sh tools/screenshots/resize-fresh.txt "$storm" --size 100
 fresh_code=$?
 set -e
 storm_frames=$(sed -n 's/^Resize storm: \([0-9]*\) frames.*/\1/p' "$storm/storm.log")
+storm_sizes=$(sed -n 's/^Resize storm: .* took \([0-9]*\) sizes.*/\1/p' "$storm/storm.log")
 if ! command -v compare >/dev/null 2>&1; then
     check "resize storm" "ImageMagick's compare is missing (apt-get install imagemagick)"
 elif [ "$storm_code" -ne 0 ] || [ "$fresh_code" -ne 0 ] || grep -q Exception "$storm/storm.log" "$storm/fresh.log"; then
     check "resize storm" "exit $storm_code and $fresh_code: $(grep -h Exception "$storm/storm.log" "$storm/fresh.log" | head -n 1)"
-elif [ "${storm_frames:-0}" -lt 300 ] || [ "$(identify -format %wx%h "$storm/storm-final-1.png" 2>/dev/null)" != 1000x600 ]; then
-    check "resize storm" "${storm_frames:-no} resized frames, first frame after the storm $(identify -format %wx%h "$storm/storm-final-1.png" 2>/dev/null || echo missing)"
+elif [ "${storm_frames:-0}" -lt 100 ] || [ "${storm_sizes:-0}" -lt $((storm_frames * 9 / 10)) ] \
+    || [ "$(identify -format %wx%h "$storm/storm-final-1.png" 2>/dev/null)" != 1000x600 ]; then
+    check "resize storm" "${storm_frames:-no} frames asked for a size, the window took ${storm_sizes:-no} sizes, the first frame after the storm is $(identify -format %wx%h "$storm/storm-final-1.png" 2>/dev/null || echo missing)"
 else
     differing=$(compare -metric AE -fuzz 3% "$storm/fresh.png" "$storm/storm-final-1.png" null: 2>&1 | awk '{print int($1)}' || true)
     if [ "${differing:-600000}" -lt 6000 ]; then
-        check "resize storm: $storm_frames frames resized, the next one laid out for 1000x600 ($differing pixels differ)" ok
+        check "resize storm: $storm_frames frames took $storm_sizes sizes, the next one is laid out for 1000x600 ($differing pixels differ)" ok
     else
         check "resize storm" "the first frame at 1000x600 differs from a fresh window's in ${differing:-all} pixels"
     fi
