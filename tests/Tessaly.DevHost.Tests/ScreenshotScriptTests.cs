@@ -14,6 +14,7 @@ public sealed class ScreenshotScriptTests
     [InlineData("hover", ScriptCommand.Hover, 0, "")]
     [InlineData("rest", ScriptCommand.Rest, 0, "")]
     [InlineData("release", ScriptCommand.Release, 0, "")]
+    [InlineData("section marathon", ScriptCommand.Section, 0, "marathon")]
     public void TheScriptsPlaySteps_AreRead(string line, ScriptCommand command, int number, string name)
     {
         var step = Assert.Single(ScreenshotScript.Parse([line]).Steps);
@@ -34,6 +35,8 @@ public sealed class ScreenshotScriptTests
     [InlineData("storm 0 1000 600 end")]
     [InlineData("storm 10 40 600 end")]
     [InlineData("storm 10 1000 600 ../end")]
+    [InlineData("section")]
+    [InlineData("section a b")]
     public void AMistakenPlayStep_FailsWithItsLine(string line) =>
         Assert.Throws<FormatException>(() => ScreenshotScript.Parse([line]));
 

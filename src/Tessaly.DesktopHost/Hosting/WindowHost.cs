@@ -125,13 +125,25 @@ public sealed class WindowHost : IDisposable
         FrameCount++;
     }
 
-    /// <summary>A frame that only clears and swaps: what raylib itself costs, for comparison.</summary>
-    public void RunEmptyFrame()
+    /// <summary>A frame that only clears and swaps: what raylib itself costs, for comparison; paced, it waits as a game frame does.</summary>
+    public void RunEmptyFrame(bool paced = false)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
+        if (paced)
+        {
+            pacer.Unpaced = false;
+            pacer.WaitForDeadline();
+            pacer.BeforeSwap();
+            Raylib.SwapScreenBuffer();
+            pacer.AfterSwap();
+        }
+        else
+        {
+            Raylib.SwapScreenBuffer();
+        }
+
         Raylib.PollInputEvents();
         Input.AfterPoll(window);
     }

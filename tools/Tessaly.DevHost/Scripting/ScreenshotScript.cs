@@ -17,6 +17,7 @@ namespace Tessaly.DevHost;
 /// storm S W H NAME       resize the window to a new random size every frame for S seconds, then to W x H; every
 ///                        frame until the window has that size is written as NAME-1.png, NAME-2.png, ...
 /// quit                   end the run
+/// section NAME           the frames from here on belong to NAME (what the frame-time report groups them by)
 /// browse NAME            open the figure browser of the scenario NAME
 /// play NAME              start the figure NAME, or the marathon of the scenario NAME, as a figure tile would
 /// after MS              let game time pass until MS milliseconds have gone by since the last play step
@@ -99,6 +100,7 @@ public sealed class ScreenshotScript
             "storm" when parts.Length == 5 && IsPlainName(parts[4]) && AllNumbers(parts[..4], 1, out var storm) && storm[0] > 0 && storm[1] >= 64 && storm[2] >= 64 =>
                 new ScriptStep(ScriptCommand.Storm, storm[0], storm[1], storm[2], Name: parts[4]),
             "quit" when parts.Length == 1 => new ScriptStep(ScriptCommand.Quit),
+            "section" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Section, Name: parts[1]),
             "browse" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Browse, Name: parts[1]),
             "play" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Play, Name: parts[1]),
             "after" when allNumbers && numbers.Length == 1 && numbers[0] >= 0 => new ScriptStep(ScriptCommand.After, numbers[0]),

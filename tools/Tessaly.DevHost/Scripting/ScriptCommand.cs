@@ -32,4 +32,5 @@ public enum ScriptCommand
     After,
     Pass,
     Storm,
+    Section,
 }

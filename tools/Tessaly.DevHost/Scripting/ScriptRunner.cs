@@ -61,6 +61,9 @@ public sealed class ScriptRunner
     /// <summary>Every step has run.</summary>
     public bool Finished { get; private set; }
 
+    /// <summary>The name the last section step gave the frames that follow it; empty before any.</summary>
+    public string Section { get; private set; } = string.Empty;
+
     /// <summary>Where to write a screenshot of the frame about to be drawn, if one is due.</summary>
     public string? PendingShot { get; private set; }
 
@@ -259,6 +262,9 @@ public sealed class ScriptRunner
                 break;
             case ScriptCommand.Quit:
                 Finished = true;
+                break;
+            case ScriptCommand.Section:
+                Section = step.Name;
                 break;
             case ScriptCommand.Play:
                 ScriptPlayer.Start(step.Name);
