@@ -58,8 +58,8 @@ presses=$(grep -c "^press " "$log" || true)
 releases=$(grep -c "^release " "$log" || true)
 echo "click test: $quick clicks of 4 ms and $slow of 80 ms; $presses presses and $releases releases reached the game"
 # A quick click's release must come in the frame right after its press: one edge per frame, nothing merged.
-paired=$(awk '/^press /{p=$NF} /^release /{if ($NF > p) n++} END {print n + 0}' "$log")
-adjacent=$(awk '/^press /{p=$NF} /^release /{if ($NF == p + 1) n++} END {print n + 0}' "$log")
+paired=$(awk '/^press /{p=$5} /^release /{if ($5 > p) n++} END {print n + 0}' "$log")
+adjacent=$(awk '/^press /{p=$5} /^release /{if ($5 == p + 1) n++} END {print n + 0}' "$log")
 echo "click test: every release after its press: $paired of $clicks; in the very next frame: $adjacent"
 grep "recovered" "$log" || true
 if [ "$presses" -ne "$clicks" ] || [ "$releases" -ne "$clicks" ] || [ "$paired" -ne "$clicks" ] || [ "$adjacent" -lt "$quick" ]; then

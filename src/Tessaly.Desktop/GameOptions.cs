@@ -9,7 +9,7 @@ public sealed class GameOptions
 
     public const string Help =
         Usage + "\n"
-        + "  --size WxH     open the window at W by H pixels (default 1280x720)\n"
+        + "  --size WxH     open a window of W by H pixels (default: as it was last closed, at first 1280x720)\n"
         + "  --fullscreen   start in full screen (F11 or Alt+Enter switches back)\n"
         + "  --frames N     quit after N frames, for smoke tests (0: run until closed)\n"
         + "  --help         print this text and quit\n"
@@ -21,6 +21,9 @@ public sealed class GameOptions
     public int Width { get; private set; } = WindowSize.DefaultWidth;
 
     public int Height { get; private set; } = WindowSize.DefaultHeight;
+
+    /// <summary>The size came from the command line, so it wins over the one kept from the last run.</summary>
+    public bool SizeGiven { get; private set; }
 
     public bool Fullscreen { get; private set; }
 
@@ -48,6 +51,7 @@ public sealed class GameOptions
                 case "--size" when WindowSize.TryParse(value, out int width, out int height):
                     options.Width = width;
                     options.Height = height;
+                    options.SizeGiven = true;
                     i++;
                     break;
                 case "--fullscreen":

@@ -14,6 +14,9 @@ public static class Program
     /// <summary>Exit code for a bad command line.</summary>
     public const int UsageExitCode = 64;
 
+    /// <summary>Exit code when another copy of the game runs on the same save folder (try again once it has ended).</summary>
+    public const int AlreadyRunningExitCode = 75;
+
     public static int Main(string[] args)
     {
         var options = GameOptions.Parse(args, out string error);
@@ -46,8 +49,36 @@ public static class Program
             return NoDisplayExitCode;
         }
 
-        using var session = DesktopSession.Open(options.Width, options.Height);
-        if (options.Fullscreen)
+        // Two copies on one save would each write their own progress over the other's.
+        string folder = SaveFolder.Resolve();
+        using var folderLock = SaveFolderLock.Take(folder);
+        if (folderLock.State == SaveFolderLockState.HeldByAnotherCopy)
+        {
+            Console.Error.WriteLine($"Tessaly is already running on the save folder {folder}; this copy closes so the other keeps its progress.");
+            return AlreadyRunningExitCode;
+        }
+
+        // A folder that cannot be made at all is said once, by the first save, which keeps the progress in memory.
+        bool folderMade = Directory.Exists(folder);
+        if (folderLock.State == SaveFolderLockState.Unavailable && folderMade)
+        {
+            Log.Write($"No lock can be taken in {folder} ({folderLock.Problem}); the game plays on without one.");
+        }
+
+        var start = WindowStart.Choose(options, WindowPlacementFile.Load(folder));
+        using var session = DesktopSession.TryOpen(start.Width, start.Height, out string notOpened);
+        if (session == null)
+        {
+            Console.Error.WriteLine(notOpened);
+            return NoDisplayExitCode;
+        }
+
+        if (start.Position is { } position)
+        {
+            session.Host.Window.MoveOnScreen(position.X, position.Y);
+        }
+
+        if (start.Fullscreen)
         {
             // As if F11 were pressed before the first frame.
             session.Host.Input.FullscreenRequested = true;
@@ -57,6 +88,11 @@ public static class Program
         GameScene.Build();
         session.Host.Run(options.Frames);
         Preferences.Flush();
+        if (folderMade)
+        {
+            WindowPlacementFile.Save(folder, session.Host.Window.Placement());
+        }
+
         return 0;
     }
 

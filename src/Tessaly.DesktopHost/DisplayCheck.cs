@@ -7,7 +7,8 @@ namespace Tessaly.DesktopHost;
 /// Tells, before the window is opened, whether there is a display to open it on: the window library ends the
 /// process when it cannot open one, so the host asks first and prints a clear line instead. On Linux the bundled
 /// window library speaks X11 only (a Wayland session serves it through XWayland, which sets DISPLAY), so the check
-/// connects to the X server that DISPLAY names. Windows and macOS always have a display.
+/// connects to the X server that DISPLAY names, then makes sure that server lets the game in and offers GLX.
+/// Windows and macOS always have a display.
 /// </summary>
 public static class DisplayCheck
 {
@@ -18,10 +19,14 @@ public static class DisplayCheck
     private static readonly TimeSpan TcpTimeout = TimeSpan.FromSeconds(2);
 
     public static bool TryFindDisplay(out string message) =>
-        TryFindDisplay(Environment.GetEnvironmentVariable, out message);
+        TryFindDisplay(Environment.GetEnvironmentVariable, X11Handshake.Problem, out message);
 
-    /// <summary>The same check with the environment variables read through <paramref name="environment"/>.</summary>
-    public static bool TryFindDisplay(Func<string, string?> environment, out string message)
+    /// <summary>
+    /// The same check with the environment variables read through <paramref name="environment"/>, and an X server
+    /// that answers asked through <paramref name="handshake"/>: null when it lets the game in and can draw, else what
+    /// is wrong.
+    /// </summary>
+    public static bool TryFindDisplay(Func<string, string?> environment, Func<string, string?> handshake, out string message)
     {
         message = string.Empty;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
@@ -37,7 +42,14 @@ public static class DisplayCheck
         }
         else if (XServerAnswers(display))
         {
-            return true;
+            string? refused = handshake(display);
+            if (refused == null)
+            {
+                return true;
+            }
+
+            message = $"Tessaly needs a display ({refused}). {HowToRun}";
+            return false;
         }
         else
         {

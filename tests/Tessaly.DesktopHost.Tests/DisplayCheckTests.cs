@@ -13,7 +13,7 @@ public sealed class DisplayCheckTests
     [Fact]
     public void NoDisplayVariables_MeansNoDisplay_AndOneLineSaysHowToRun()
     {
-        bool found = DisplayCheck.TryFindDisplay(Variables(), out string message);
+        bool found = DisplayCheck.TryFindDisplay(Variables(), Accepts, out string message);
 
         if (!OperatingSystem.IsLinux())
         {
@@ -44,7 +44,7 @@ public sealed class DisplayCheckTests
 
         string display = string.Format(CultureInfo.InvariantCulture, form, UnservedDisplayNumber());
 
-        Assert.False(DisplayCheck.TryFindDisplay(Variables(("DISPLAY", display)), out string message));
+        Assert.False(DisplayCheck.TryFindDisplay(Variables(("DISPLAY", display)), Accepts, out string message));
         Assert.Contains($"DISPLAY={display}", message, StringComparison.Ordinal);
         Assert.Contains(StartCommand, message, StringComparison.Ordinal);
     }
@@ -65,7 +65,7 @@ public sealed class DisplayCheckTests
         server.Listen();
 
         string display = string.Format(CultureInfo.InvariantCulture, form, number);
-        Assert.True(DisplayCheck.TryFindDisplay(Variables(("DISPLAY", display)), out string message), display);
+        Assert.True(DisplayCheck.TryFindDisplay(Variables(("DISPLAY", display)), Accepts, out string message), display);
         Assert.Empty(message);
     }
 
@@ -82,7 +82,7 @@ public sealed class DisplayCheckTests
         server.Start();
         try
         {
-            Assert.True(DisplayCheck.TryFindDisplay(Variables(("DISPLAY", $"127.0.0.1:{number}.0")), out _));
+            Assert.True(DisplayCheck.TryFindDisplay(Variables(("DISPLAY", $"127.0.0.1:{number}.0")), Accepts, out _));
         }
         finally
         {
@@ -104,10 +104,50 @@ public sealed class DisplayCheckTests
         compositor.Listen();
 
         var environment = Variables(("WAYLAND_DISPLAY", "wayland-7"), ("XDG_RUNTIME_DIR", runtime.Path));
-        Assert.False(DisplayCheck.TryFindDisplay(environment, out string message));
+        Assert.False(DisplayCheck.TryFindDisplay(environment, Accepts, out string message));
         Assert.Contains("XWayland", message, StringComparison.Ordinal);
         Assert.Contains(StartCommand, message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AnXServerThatAnswersButRefusesTheGame_IsNoDisplay_AndTheLineSaysWhy()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        int number = UnservedDisplayNumber();
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        server.Bind(new UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture)));
+        server.Listen();
+        string display = ":" + number.ToString(CultureInfo.InvariantCulture);
+        string? asked = null;
+
+        bool found = DisplayCheck.TryFindDisplay(
+            Variables(("DISPLAY", display)), d => (asked = d) + " refuses the connection", out string message);
+
+        Assert.False(found);
+        Assert.Equal(display, asked);
+        Assert.Contains($"{display} refuses the connection", message, StringComparison.Ordinal);
+        Assert.Contains(StartCommand, message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', message);
+    }
+
+    [Fact]
+    public void TheXServerTheTestsRunOn_LetsTheGameIn_AndOffersGlx()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display))
+        {
+            return;
+        }
+
+        Assert.True(DisplayCheck.TryFindDisplay(out string message), message);
+    }
+
+    // An X server stand-in that answers the socket lets the game in without speaking X.
+    private static string? Accepts(string display) => null;
 
     private static Func<string, string?> Variables(params (string Name, string Value)[] variables) =>
         name => Array.Find(variables, v => v.Name == name).Value;

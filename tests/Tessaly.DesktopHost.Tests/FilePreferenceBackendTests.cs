@@ -293,6 +293,158 @@ public sealed class FilePreferenceBackendTests : IDisposable
         }
     }
 
+    [Fact]
+    public void DefaultFolderThatCannotBeMade_IsLoggedOnce_AndTheGamePlaysOnWithItsValuesInMemory()
+    {
+        // Both the XDG folder and the home folder lie under a file, so no configuration folder can be made there.
+        string blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the folders should be");
+        var variables = new[] { FilePreferenceBackend.FolderVariable, "XDG_CONFIG_HOME", "HOME" };
+        var before = Array.ConvertAll(variables, Environment.GetEnvironmentVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(FilePreferenceBackend.FolderVariable, null);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(blocker, "config"));
+            Environment.SetEnvironmentVariable("HOME", Path.Combine(blocker, "home"));
+
+            var backend = new FilePreferenceBackend();
+            HostServices.UsePreferenceBackend(backend);
+            for (int score = 1; score <= 3; score++)
+            {
+                Preferences.SetInt("safari_points", score);
+                host.RunFrames(1);
+            }
+
+            Assert.StartsWith(blocker, backend.FolderPath, StringComparison.Ordinal);
+            Assert.Equal(3, Preferences.GetInt("safari_points"));
+            string line = Assert.Single(Log.Lines);
+            Assert.Contains("values in memory", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            for (int i = 0; i < variables.Length; i++)
+            {
+                Environment.SetEnvironmentVariable(variables[i], before[i]);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("good", "restored the previous save")]
+    [InlineData("missing", "fresh progress")]
+    [InlineData("damaged", "fresh progress")]
+    public void FolderWhereTheFileShouldBe_IsSaidInOneLine_AndPlayGoesOnInMemory(string backup, string outcome)
+    {
+        var backend = new FilePreferenceBackend(folder.Path);
+        backend.Save(Snapshot(("safari_points", 10)));
+        backend.Save(Snapshot(("safari_points", 20)));
+        File.Delete(backend.FilePath);
+        Directory.CreateDirectory(backend.FilePath);
+        File.WriteAllText(Path.Combine(backend.FilePath, "notes.txt"), "the player's own file");
+        if (backup == "missing")
+        {
+            File.Delete(backend.BackupPath);
+        }
+        else if (backup == "damaged")
+        {
+            File.WriteAllText(backend.BackupPath, "scribbled");
+        }
+
+        HostServices.UsePreferenceBackend(new FilePreferenceBackend(folder.Path));
+        Assert.Equal(backup == "good" ? 10 : 0, Preferences.GetInt("safari_points"));
+        for (int score = 30; score <= 32; score++)
+        {
+            Preferences.SetInt("safari_points", score);
+            host.RunFrames(1);
+        }
+
+        Assert.Equal(32, Preferences.GetInt("safari_points"));
+        string line = Assert.Single(Log.Lines);
+        Assert.Contains("is a folder, not a file", line, StringComparison.Ordinal);
+        Assert.Contains(outcome, line, StringComparison.Ordinal);
+        Assert.Contains("values in memory", line, StringComparison.Ordinal);
+        Assert.Equal("the player's own file", File.ReadAllText(Path.Combine(backend.FilePath, "notes.txt")));
+        Assert.False(File.Exists(folder.File("progress.tmp")));
+
+        // Once the folder is gone the next change is saved, with everything kept in memory meanwhile.
+        Directory.Delete(backend.FilePath, recursive: true);
+        Preferences.SetFloat("music", 0.5f);
+        host.RunFrames(1);
+        var stored = new FilePreferenceBackend(folder.Path).Load();
+        Assert.Equal(32, stored.Ints["safari_points"]);
+        Assert.Equal(0.5f, stored.Floats["music"]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SaveOfANewerVersion_IsReadForTheKeysThisVersionKnows_AndKeptAsideBeforeTheFirstWrite(bool withBackup)
+    {
+        var backend = new FilePreferenceBackend(folder.Path);
+        if (withBackup)
+        {
+            backend.Save(Snapshot(("safari_points", 5)));
+        }
+
+        byte[] newer = NewerSave(3, "int safari_points 120", "float music 0.25", "text greeting hello there", "int dog_stars 3");
+        File.WriteAllBytes(backend.FilePath, newer);
+
+        HostServices.UsePreferenceBackend(new FilePreferenceBackend(folder.Path));
+
+        Assert.Equal(120, Preferences.GetInt("safari_points"));
+        Assert.Equal(3, Preferences.GetInt("dog_stars"));
+        Assert.Equal(0.25f, Preferences.GetFloat("music"));
+        string line = Assert.Single(Log.Lines);
+        Assert.Contains("newer version", line, StringComparison.Ordinal);
+        Assert.Contains("progress.v3.txt", line, StringComparison.Ordinal);
+        Assert.Equal(newer, File.ReadAllBytes(folder.File("progress.v3.txt")));
+
+        Preferences.SetInt("safari_points", 130);
+        host.RunFrames(1);
+        Preferences.SetInt("safari_points", 140);
+        host.RunFrames(1);
+
+        Assert.Equal(newer, File.ReadAllBytes(folder.File("progress.v3.txt")));
+        var stored = new FilePreferenceBackend(folder.Path).Load();
+        Assert.Equal(140, stored.Ints["safari_points"]);
+        Assert.Equal(3, stored.Ints["dog_stars"]);
+        Assert.Single(Log.Lines);
+    }
+
+    [Fact]
+    public void SaveOfANewerVersion_NeverWritesOverAnEarlierCopy_AndIsNotCopiedTwice()
+    {
+        var backend = new FilePreferenceBackend(folder.Path);
+        byte[] first = NewerSave(2, "int a 1");
+        byte[] second = NewerSave(2, "int a 2");
+        File.WriteAllBytes(backend.FilePath, first);
+        backend.Load();
+        File.WriteAllBytes(backend.FilePath, second);
+        backend.Load();
+        backend.Load();
+
+        Assert.Equal(first, File.ReadAllBytes(folder.File("progress.v2.txt")));
+        Assert.Equal(second, File.ReadAllBytes(folder.File("progress.v2-2.txt")));
+        Assert.Equal(3, Directory.GetFiles(folder.Path).Length);
+        Assert.Contains("progress.v2-2.txt", Log.Lines[1], StringComparison.Ordinal);
+        Assert.Contains("progress.v2-2.txt", Log.Lines[2], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("tessaly-preferences 0")]
+    [InlineData("tessaly-preferences -2")]
+    [InlineData("tessaly-preferences x")]
+    [InlineData("tessaly-preferences")]
+    [InlineData("something-else 3")]
+    public void UnknownHeaderThatIsNoNewerVersion_IsADamagedFile(string header)
+    {
+        var backend = new FilePreferenceBackend(folder.Path);
+        File.WriteAllBytes(backend.FilePath, Encoding.ASCII.GetBytes(header + "\nint a 1\n"));
+
+        Assert.Empty(backend.Load().Ints);
+        Assert.Contains("progress.bad-1", Assert.Single(Log.Lines), StringComparison.Ordinal);
+    }
+
     internal static void AssertSame(PreferenceSnapshot expected, PreferenceSnapshot actual)
     {
         Assert.Equal(expected.Ints.OrderBy(p => p.Key, StringComparer.Ordinal), actual.Ints.OrderBy(p => p.Key, StringComparer.Ordinal));
@@ -311,6 +463,10 @@ public sealed class FilePreferenceBackendTests : IDisposable
 
         return snapshot;
     }
+
+    /// <summary>A save as a later format might write it: this version's value lines among lines it does not know.</summary>
+    private static byte[] NewerSave(int version, params string[] lines) =>
+        Encoding.ASCII.GetBytes($"tessaly-preferences {version}\n" + string.Join('\n', lines) + $"\nend {lines.Length} 0123ABCD\n");
 
     private static byte[] Damage(byte[] good, string damage)
     {

@@ -60,7 +60,7 @@ public sealed class RaylibAudioBackendTests
     }
 
     [Fact]
-    public async Task OnANullSoundDevice_EffectsOverlap_VolumeApplies_LongClipsStreamToTheEnd_LoopsGoOn_AndStopStops()
+    public async Task OnANullSoundDevice_EffectsOverlap_VolumeApplies_LongClipsStreamToTheEnd_LoopsGoOn_StopStops_AndAHoldKeepsTheirPlace()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -97,5 +97,6 @@ public sealed class RaylibAudioBackendTests
         Assert.True(child.ExitCode != 3, "no null sound device (is libasound2 installed?):\n" + report);
         Assert.True(child.ExitCode == 0, report);
         Assert.Contains("ok   long clip, 400 ms frames", report, StringComparison.Ordinal);
+        Assert.Contains("ok   hold, streamed music", report, StringComparison.Ordinal);
     }
 }

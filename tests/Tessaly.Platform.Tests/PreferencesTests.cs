@@ -76,4 +76,29 @@ public sealed class PreferencesTests
         Assert.Equal(120, Preferences.GetInt("Meadow_points"));
         Assert.Equal(0.25f, Preferences.GetFloat("music"));
     }
+
+    [Fact]
+    public void EachSave_HandsOverOnlyWhatChangedSinceTheLast_NextToEveryValue()
+    {
+        var stored = new PreferenceSnapshot();
+        stored.Ints["dog_points"] = 40;
+        var recorder = new ChangeRecordingBackend { Stored = stored };
+        Preferences.UseBackend(recorder);
+
+        Preferences.SetInt("dog_points", 40);
+        Preferences.SetInt("cat_points", 7);
+        Preferences.SetFloat("music", 0.5f);
+        host.RunFrames(1);
+        Preferences.SetInt("cat_points", 8);
+        host.RunFrames(1);
+
+        Assert.Equal(2, recorder.Saves.Count);
+        var (first, firstAll) = recorder.Saves[0];
+        Assert.Equal([KeyValuePair.Create("cat_points", 7)], first.Ints);
+        Assert.Equal([KeyValuePair.Create("music", 0.5f)], first.Floats);
+        Assert.Equal(3, firstAll);
+        var (second, _) = recorder.Saves[1];
+        Assert.Equal([KeyValuePair.Create("cat_points", 8)], second.Ints);
+        Assert.Empty(second.Floats);
+    }
 }

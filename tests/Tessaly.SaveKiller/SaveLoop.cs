@@ -4,14 +4,15 @@ using Tessaly.Platform;
 namespace Tessaly.SaveKiller;
 
 /// <summary>
-/// Saves snapshot after snapshot as fast as it can. Each snapshot is fully determined by its generation number and
-/// its size goes up and down, so a torn or mixed file cannot pass for one the loop wrote.
+/// Hands snapshot after snapshot to the desktop session's save writer as fast as it can. Each snapshot is fully
+/// determined by its generation number and its size goes up and down, so a torn or mixed file cannot pass for one
+/// the loop wrote.
 /// </summary>
 public static class SaveLoop
 {
     public const string GenerationKey = "generation";
 
-    /// <summary>Printed on standard output once the first save is done, with the generation it started from.</summary>
+    /// <summary>Printed on standard output once the first save is on disk, with the generation it started from.</summary>
     public const string StartedLine = "saving from";
 
     public static PreferenceSnapshot Snapshot(int generation)
@@ -31,7 +32,7 @@ public static class SaveLoop
     public static int Run(string folder)
     {
         Log.Sink = Console.Error.WriteLine;
-        var backend = new FilePreferenceBackend(folder);
+        var backend = DesktopSession.OpenSaveFile(folder);
         int generation = backend.Load().Ints.GetValueOrDefault(GenerationKey);
         int first = generation + 1;
         while (true)
@@ -40,6 +41,7 @@ public static class SaveLoop
             backend.Save(Snapshot(generation));
             if (generation == first)
             {
+                backend.WaitUntilWritten(TimeSpan.FromSeconds(20));
                 Console.Out.WriteLine($"{StartedLine} {first}");
                 Console.Out.Flush();
             }

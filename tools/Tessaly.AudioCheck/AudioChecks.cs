@@ -44,6 +44,7 @@ internal sealed class AudioChecks
             Volume();
             LongClip();
             Loop();
+            Hold();
         }
 
         return allPassed;
@@ -143,6 +144,47 @@ internal sealed class AudioChecks
         Settle();
         long heardAfter = OutputMeter.FramesAudible - afterStop;
         Report("stop", stoppedAtOnce && heardAfter == 0, $"{heardAfter} frames heard after the stop");
+    }
+
+    private void Hold()
+    {
+        // A minimised window: a stream and a loaded sound stop where they are and a voice started meanwhile waits;
+        // back again, each plays on to its end, so it is heard exactly as long as its clip, and not at all between.
+        HoldOne("hold, streamed music", Square("held music", 4.5f, MusicRate, 2), 0.3);
+        HoldOne("hold, loaded effect", Square("held effect", 1f, EffectRate, 1), 0.3);
+        HoldOne("hold, effect started held", Square("waiting effect", 0.5f, EffectRate, 1), 0);
+    }
+
+    private void HoldOne(string name, AudioClip clip, double heardBeforeHold)
+    {
+        Settle();
+        long before = OutputMeter.FramesAudible;
+        int voice;
+        if (heardBeforeHold > 0)
+        {
+            voice = backend.Play(clip, 1f, false);
+            Pump(() => OutputMeter.FramesAudible - before >= heardBeforeHold * clip.Length * deviceRate);
+            backend.Paused = true;
+        }
+        else
+        {
+            backend.Paused = true;
+            voice = backend.Play(clip, 1f, false);
+        }
+
+        // What the device had mixed before the hold still drains; after that nothing may be heard.
+        Settle();
+        long drained = OutputMeter.FramesAudible;
+        Settle();
+        Settle();
+        long heardWhileHeld = OutputMeter.FramesAudible - drained;
+        bool heldStillPlays = backend.IsPlaying(voice);
+        backend.Paused = false;
+        bool ended = Pump(() => !backend.IsPlaying(voice));
+        Settle();
+        double heard = (OutputMeter.FramesAudible - before) / deviceRate;
+        Report(name, heardWhileHeld == 0 && heldStillPlays && ended && Near(heard, clip.Length, 0.03),
+            $"{heardWhileHeld} frames heard while held, {heard:F3} s heard of a {clip.Length:F1} s clip");
     }
 
     /// <summary>Plays a clip <paramref name="starts"/> times at once and waits until every voice has ended.</summary>

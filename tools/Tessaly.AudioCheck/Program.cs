@@ -6,7 +6,8 @@ namespace Tessaly.AudioCheck;
 
 /// <summary>
 /// Plays test tones through the game's raylib sound back end and measures what reaches the sound device: effects
-/// that overlap, volume, a long streamed clip heard to its end exactly once, a loop that keeps going, and stop.
+/// that overlap, volume, a long streamed clip heard to its end exactly once, a loop that keeps going, stop, and the
+/// hold of a minimised window.
 /// Exit code 0 when every check passes, 1 when one fails, 2 for wrong arguments, 3 when there is no sound device.
 /// Run: dotnet run --project tools/Tessaly.AudioCheck [-- --null-device PIPE [--speed N]]. With --null-device the
 /// device is an ALSA null device whose sound goes to the pipe PIPE (an ALSA "file" PCM), played at N times real time.

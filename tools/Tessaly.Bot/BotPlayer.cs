@@ -196,8 +196,15 @@ public sealed class BotPlayer
     /// <summary>A drop the bot can make: the finger stays on screen and the game would try the figure meant.</summary>
     private bool Reachable(ShapeBlock block, ShapeFigure figure, Vector2 blockPlace)
     {
-        var finger = ToScreen(new Vector3(blockPlace, 0f) - panel.pointerOffset);
+        var finger = ToScreen(new Vector3(blockPlace, 0f) - panel.HoldOffsetFor(block, block.Transform.Position));
         if (finger.X < 2f || finger.Y < 2f || finger.X > Screen.Width - 2f || finger.Y > Screen.Height - 2f)
+        {
+            return false;
+        }
+
+        // A mouse keeps the block it holds in view, so a place it would have to hang out of is out of reach.
+        var place = new Vector3(blockPlace, block.Transform.Position.Z);
+        if (Input.PointerDevice == PointerDevice.Mouse && panel.KeptInView(block, place) != place)
         {
             return false;
         }

@@ -6,7 +6,7 @@ namespace Tessaly.DevHost;
 public sealed class DevOptions
 {
     public const string Usage =
-        "Usage: Tessaly.DevHost [--frames N] [--size WxH] [--fullscreen] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--bench-marathon] [--frame-times] [--click-test] [--demo] [--advert-card]";
+        "Usage: Tessaly.DevHost [--frames N] [--size WxH] [--fullscreen] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--bench-marathon] [--frame-times] [--click-test] [--demo] [--advert-card] [--advise FIGURE[,FIGURE...]]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int Frames { get; private set; }
@@ -39,6 +39,9 @@ public sealed class DevOptions
 
     /// <summary>Opens the advert card at start, to see it without winning levels first.</summary>
     public bool AdvertCard { get; private set; }
+
+    /// <summary>Figures to play from the menu: the program prints what to do and a script does it with X events.</summary>
+    public string[]? Advise { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static DevOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -93,6 +96,10 @@ public sealed class DevOptions
                     break;
                 case "--advert-card":
                     options.AdvertCard = true;
+                    break;
+                case "--advise" when value is { Length: > 0 }:
+                    options.Advise = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    i++;
                     break;
                 default:
                     error = $"Unknown or incomplete option '{arg}'. {Usage}";

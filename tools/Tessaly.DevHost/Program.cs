@@ -6,7 +6,7 @@ namespace Tessaly.DevHost;
 
 /// <summary>
 /// The developer program: the game, the renderer demo or the click test on the desktop host, driven by a
-/// screenshot script or measured by the frame benchmark.
+/// screenshot script, advising a script that plays it with X events, or measured by the frame benchmark.
 /// </summary>
 public static class Program
 {
@@ -49,7 +49,13 @@ public static class Program
             return NoDisplayExitCode;
         }
 
-        using var session = DesktopSession.Open(options.Width, options.Height);
+        using var session = DesktopSession.TryOpen(options.Width, options.Height, out string notOpened);
+        if (session == null)
+        {
+            Console.Error.WriteLine(notOpened);
+            return NoDisplayExitCode;
+        }
+
         var host = session.Host;
         if (options.Fullscreen)
         {
@@ -96,6 +102,15 @@ public static class Program
         if (script != null)
         {
             script.Run(host, options.Frames);
+        }
+        else if (options.Advise != null)
+        {
+            var advisor = new MoveAdvisor(options.Advise, Console.Out);
+            while (!host.StopRequested && (options.Frames == 0 || host.FrameCount < options.Frames))
+            {
+                advisor.BeforeFrame();
+                host.RunFrame(paced: true);
+            }
         }
         else
         {

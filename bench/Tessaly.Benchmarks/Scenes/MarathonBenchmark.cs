@@ -72,8 +72,8 @@ public sealed class MarathonBenchmark : FrameBenchmark
 
         var leading = run.figuresList[0];
         var target = leading.shapeElements![leading.shapeElements.Length / 2].Transform.Position;
-        near = ScreenOf(camera, target - panel.pointerOffset);
-        far = ScreenOf(camera, target - panel.pointerOffset + new Vector3(0.9f, 0.4f, 0f));
+        near = ScreenOf(camera, target - panel.grabOffset);
+        far = ScreenOf(camera, target - panel.grabOffset + new Vector3(0.9f, 0.4f, 0f));
         if (!controller.devivGamePanel.ActiveInScene || conveyor.GetListCount() < 4)
         {
             throw new InvalidOperationException($"The marathon did not reach its steady state: panel on {controller.devivGamePanel.ActiveInScene}, {conveyor.GetListCount()} blocks, failed {controller.levelFailed?.ActiveInScene}.");

@@ -31,6 +31,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<int> finished = new();
     private int nextVoice = 1;
     private float masterVolume = 1f;
+    private bool paused;
     private bool disposed;
 
     private RaylibAudioBackend()
@@ -48,6 +49,29 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             if (!disposed)
             {
                 Raylib.SetMasterVolume(masterVolume);
+            }
+        }
+    }
+
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (value == paused)
+            {
+                return;
+            }
+
+            paused = value;
+            foreach (var stream in streams.Values)
+            {
+                stream.Hold(value);
+            }
+
+            foreach (var pair in sounds)
+            {
+                pair.Value.Bank.Hold(pair.Value.Instance, pair.Key, value);
             }
         }
     }
@@ -113,6 +137,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
             int streamVoice = nextVoice++;
             stream.Start(clip, volume, loop);
+            stream.Hold(paused);
             streams[streamVoice] = stream;
             return streamVoice;
         }
@@ -124,7 +149,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         int voice = nextVoice++;
-        sounds[voice] = (bank, bank.Start(voice, volume));
+        int instance = bank.Start(voice, volume);
+        bank.Hold(instance, voice, paused);
+        sounds[voice] = (bank, instance);
         return voice;
     }
 
@@ -145,7 +172,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (sounds.TryGetValue(voice, out var sound))
         {
-            return sound.Bank.IsPlaying(sound.Instance, voice);
+            // raylib counts a paused sound as stopped; held, it is still ours to resume.
+            return paused ? sound.Bank.Owns(sound.Instance, voice) : sound.Bank.IsPlaying(sound.Instance, voice);
         }
 
         return streams.TryGetValue(voice, out var stream) && !stream.Finished;
@@ -167,7 +195,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Feeds the streams and forgets voices that have ended; call once per frame.</summary>
     public void Update()
     {
-        if (disposed)
+        // Held streams take nothing and held sounds look stopped to raylib: nothing to feed, nothing to retire.
+        if (disposed || paused)
         {
             return;
         }

@@ -59,6 +59,27 @@ internal sealed class SoundBank
 
     public bool IsPlaying(int instance, int voice) => owners[instance] == voice && Raylib.IsSoundPlaying(instances[instance]);
 
+    /// <summary>Whether <paramref name="voice"/> still has the instance, playing or paused.</summary>
+    public bool Owns(int instance, int voice) => owners[instance] == voice;
+
+    /// <summary>Pauses the instance where it is, or plays it on from there.</summary>
+    public void Hold(int instance, int voice, bool hold)
+    {
+        if (owners[instance] != voice)
+        {
+            return;
+        }
+
+        if (hold)
+        {
+            Raylib.PauseSound(instances[instance]);
+        }
+        else
+        {
+            Raylib.ResumeSound(instances[instance]);
+        }
+    }
+
     public void SetVolume(int instance, int voice, float volume)
     {
         if (owners[instance] == voice)

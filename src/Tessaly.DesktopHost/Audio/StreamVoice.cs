@@ -65,6 +65,24 @@ internal sealed class StreamVoice
 
     public void SetVolume(float volume) => Raylib.SetAudioStreamVolume(stream, volume);
 
+    /// <summary>Pauses the stream where it is, or plays it on from there; the chunks it holds wait with it.</summary>
+    public void Hold(bool hold)
+    {
+        if (Finished)
+        {
+            return;
+        }
+
+        if (hold)
+        {
+            Raylib.PauseAudioStream(stream);
+        }
+        else
+        {
+            Raylib.ResumeAudioStream(stream);
+        }
+    }
+
     /// <summary>Refills every chunk the device has played; after a slow frame that may be both.</summary>
     public void Feed()
     {

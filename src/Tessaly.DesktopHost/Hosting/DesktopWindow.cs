@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Tessaly.DesktopHost;
 
 /// <summary>
-/// The native window: opened resizable, high-DPI aware, with vsync where the driver gives it and 4x multisampling
-/// unless TESSALY_NO_AA=1. Knows the drawing surface's size in pixels and turns mouse positions into the platform's
+/// The native window: opened resizable, high-DPI aware, running while minimised, with vsync where the driver gives it
+/// and 4x multisampling unless TESSALY_NO_AA=1. Knows the drawing surface's size in pixels and turns mouse positions into the platform's
 /// screen pixels (origin bottom left, y up).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -13,6 +13,7 @@ public sealed class DesktopWindow : IDisposable
     public const string Title = "Tessaly";
 
     private bool open;
+    private WindowPlacement lastWindowed;
 
     private DesktopWindow()
     {
@@ -27,13 +28,22 @@ public sealed class DesktopWindow : IDisposable
 
     public bool AntiAliasing { get; private set; }
 
+    /// <summary>The window has the keyboard focus.</summary>
+    public static bool HasFocus => Raylib.IsWindowFocused();
+
+    public static bool IsMinimised => Raylib.IsWindowMinimized();
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     public static bool AntiAliasingRequested =>
         Environment.GetEnvironmentVariable("TESSALY_NO_AA") is not ("1" or "true" or "yes");
 
     /// <summary>The flags the game's window opens with; the benchmarks' minimal window opens with the same.</summary>
     public static ConfigFlags WindowFlags(bool antiAliasing)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow;
+        // raylib stops the loop inside its input poll while the window is minimised unless it runs always; the game
+        // must see the window go and come back, to pause a level and hold its sound.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         return antiAliasing ? flags | ConfigFlags.Msaa4xHint : flags;
     }
 
@@ -43,9 +53,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(WindowFlags(window.AntiAliasing));
         Raylib.InitWindow(width, height, Title);
+
+        // Before any further call: raylib's calls on a window that did not open crash the process.
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (no usable OpenGL context).");
+            throw new WindowNotOpenedException();
         }
 
         window.open = true;
@@ -61,6 +73,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         window.Refresh();
+        window.lastWindowed = ReadWindowed();
         return window;
     }
 
@@ -102,7 +115,52 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Borderless full screen at the monitor's own resolution, or back to the window.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        // raylib brings the window back to this place and size; the next start needs them as well.
+        if (!IsFullscreen && !IsMinimised)
+        {
+            lastWindowed = ReadWindowed();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The monitors as the window system places them, the primary one first.</summary>
+    public static List<MonitorArea> Monitors()
+    {
+        int count = Raylib.GetMonitorCount();
+        var monitors = new List<MonitorArea>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var position = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    /// <summary>Moves the window to (<paramref name="x"/>, <paramref name="y"/>), or to the primary monitor's middle when that is on no monitor.</summary>
+    public void MoveOnScreen(int x, int y)
+    {
+        var kept = (lastWindowed with { X = x, Y = y }).KeptOnScreen(Monitors());
+        Raylib.SetWindowPosition(kept.X, kept.Y);
+        lastWindowed = kept;
+    }
+
+    /// <summary>
+    /// The window's place and size out of full screen (as last seen when it is in full screen or minimised now)
+    /// and whether it is in full screen.
+    /// </summary>
+    public WindowPlacement Placement()
+    {
+        if (!IsFullscreen && !IsMinimised)
+        {
+            lastWindowed = ReadWindowed();
+        }
+
+        return lastWindowed with { Fullscreen = IsFullscreen };
+    }
 
     /// <summary>
     /// Asks for a new size and waits, polling <paramref name="input"/>'s events, until the surface has it or
@@ -119,6 +177,12 @@ public sealed class DesktopWindow : IDisposable
             Raylib.PollInputEvents();
             input.AfterPoll(this);
         }
+    }
+
+    private static WindowPlacement ReadWindowed()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
 
     public void Dispose()

@@ -17,7 +17,12 @@ public static class StartupJitProfile
     {
         try
         {
-            string folder = Folder();
+            string? folder = Folder();
+            if (folder == null)
+            {
+                return;
+            }
+
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(fileName);
@@ -28,14 +33,22 @@ public static class StartupJitProfile
         }
     }
 
-    private static string Folder()
+    /// <summary>The cache folder, or null when there is none to name (no home folder, for one).</summary>
+    private static string? Folder()
     {
         string? cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
         {
-            cache = OperatingSystem.IsLinux()
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+            // An empty answer (a home folder that is not there) would make a path inside the current folder.
+            string root = OperatingSystem.IsLinux()
+                ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)
                 : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            if (!Path.IsPathRooted(root))
+            {
+                return null;
+            }
+
+            cache = OperatingSystem.IsLinux() ? Path.Combine(root, ".cache") : root;
         }
 
         return Path.Combine(cache, "tessaly");

@@ -82,6 +82,8 @@ public sealed class WindowHost : IDisposable
             HostServices.SetScreenSize(window.PixelWidth, window.PixelHeight);
         }
 
+        bool minimised = DesktopWindow.IsMinimised;
+        HostServices.SetWindowState(DesktopWindow.HasFocus, minimised);
         Input.FillFrame(frame);
 
         double now = Raylib.GetTime();
@@ -95,13 +97,19 @@ public sealed class WindowHost : IDisposable
         FrameRoutine.Run(frame, delta);
         long t1 = Stopwatch.GetTimestamp();
         long bytes1 = GC.GetAllocatedBytesForCurrentThread();
-        Raylib.BeginDrawing();
-        if (Overlay is not { CoversScreen: true })
+
+        // Nobody sees a minimised window: its frames only step the game, and draw and swap nothing.
+        if (!minimised)
         {
-            Renderer.Draw();
+            Raylib.BeginDrawing();
+            if (Overlay is not { CoversScreen: true })
+            {
+                Renderer.Draw();
+            }
+
+            Overlay?.Draw();
         }
 
-        Overlay?.Draw();
         long t2 = Stopwatch.GetTimestamp();
         LastStepBytes = bytes1 - bytes0;
         LastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes1;
@@ -114,7 +122,11 @@ public sealed class WindowHost : IDisposable
         pacer.WaitForDeadline();
         pacer.BeforeSwap();
         long t3 = Stopwatch.GetTimestamp();
-        Raylib.SwapScreenBuffer();
+        if (!minimised)
+        {
+            Raylib.SwapScreenBuffer();
+        }
+
         long t4 = Stopwatch.GetTimestamp();
         pacer.AfterSwap();
         LastStepSeconds = Stopwatch.GetElapsedTime(t0, t1).TotalSeconds;
@@ -153,6 +165,11 @@ public sealed class WindowHost : IDisposable
         if (Input.RecoveredClicks > 0)
         {
             Log.Write($"{Input.RecoveredClicks} quick clicks were merged inside one poll and recovered from the X server's raw events.");
+        }
+
+        if (Input.DroppedStaleInput > 0)
+        {
+            Log.Write($"{Input.DroppedStaleInput} presses, releases and keys waited more than {InputBacklog.MaxWait} s for their frame and were dropped.");
         }
 
         Renderer.Dispose();

@@ -7,7 +7,7 @@ public static class WindowSize
     public const int DefaultHeight = 720;
 
     // Below this a size is a slip of the keyboard rather than a window anyone wants.
-    private const int Smallest = 64;
+    public const int Smallest = 64;
 
     public static bool TryParse(string? text, out int width, out int height)
     {

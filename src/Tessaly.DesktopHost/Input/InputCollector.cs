@@ -8,14 +8,15 @@ namespace Tessaly.DesktopHost;
 /// Collects input between frames without losing any. raylib keeps only the state of its last poll, so a press and
 /// release that fall between two polls of a frame would vanish; the host polls in about 1 ms slices and, after each
 /// poll, <see cref="AfterPoll"/> queues every change of the buttons, wheel notches and key presses in order.
-/// <see cref="FillFrame"/> then hands the platform one pointer edge per frame, so a quick click arrives as a press
-/// in one frame and its release in the next. Scripts queue events through the same path.
+/// <see cref="FillFrame"/> then hands the platform one pointer edge per frame, so a quick click arrives as a press in
+/// one frame and its release in the next; the pointer's moves are not queued, a frame without an edge shows where it
+/// is now; and the <see cref="InputBacklog"/> drops real input that has waited more than a tenth of a second for its
+/// frame, so a burst never leaves a backlog to replay. Scripts queue events through the same path.
 /// </summary>
 public sealed class InputCollector
 {
-    private readonly Queue<PointerEvent> pointerEvents = new(64);
-    private readonly Queue<Key> keyEvents = new(32);
-    private readonly bool[] takenThisFrame = new bool[Enum.GetValues<Key>().Length];
+    private readonly InputBacklog backlog = new();
+    private readonly GamepadReader pad = new();
     private bool polledLeft;
     private bool polledRight;
     private float wheelCarry;
@@ -39,9 +40,12 @@ public sealed class InputCollector
     public bool FullscreenRequested { get; set; }
 
     /// <summary>Pointer events still waiting for their frame.</summary>
-    public int PendingPointerEvents => pointerEvents.Count + (secondFingerLifting ? 1 : 0);
+    public int PendingPointerEvents => backlog.PendingPointer + (secondFingerLifting ? 1 : 0);
 
-    public int PendingKeys => keyEvents.Count;
+    public int PendingKeys => backlog.PendingKeys;
+
+    /// <summary>Real pointer edges and key presses dropped for waiting too long for their frame.</summary>
+    public int DroppedStaleInput => backlog.Dropped;
 
     /// <summary>Where the second finger of the desktop stand-in touches: outside the view, so it lands on nothing.</summary>
     public static Vector2 SecondFingerPosition => new(-Screen.Width, -Screen.Height);
@@ -71,7 +75,7 @@ public sealed class InputCollector
         if (left != polledLeft)
         {
             polledLeft = left;
-            pointerEvents.Enqueue(new PointerEvent(left ? PointerEventKind.Down : PointerEventKind.Up, position));
+            backlog.Add(new PointerEvent(left ? PointerEventKind.Down : PointerEventKind.Up, position));
             if (!left)
             {
                 polledClicks++;
@@ -83,7 +87,7 @@ public sealed class InputCollector
         bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
         if (right && !polledRight && polledLeft)
         {
-            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, position));
+            backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, position));
         }
 
         polledRight = right;
@@ -96,7 +100,7 @@ public sealed class InputCollector
             while (wheelCarry >= 1f)
             {
                 wheelCarry -= 1f;
-                pointerEvents.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, position));
+                backlog.Add(new PointerEvent(PointerEventKind.SecondFingerTap, position));
             }
         }
         else
@@ -117,9 +121,11 @@ public sealed class InputCollector
             var key = KeyMap.ToKey(pressed);
             if (key != Key.None)
             {
-                keyEvents.Enqueue(key);
+                backlog.Add(new KeyPress(key));
             }
         }
+
+        pad.AfterPoll();
     }
 
     // The raw stream is read just after GLFW's, so it may be one click ahead for one poll; a click still missing at
@@ -142,8 +148,8 @@ public sealed class InputCollector
 
         if (missing > 0 && clickMissing && !polledLeft)
         {
-            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.Down, position));
-            pointerEvents.Enqueue(new PointerEvent(PointerEventKind.Up, position));
+            backlog.Add(new PointerEvent(PointerEventKind.Down, position));
+            backlog.Add(new PointerEvent(PointerEventKind.Up, position));
             recoveredClicks++;
             missing--;
         }
@@ -151,20 +157,22 @@ public sealed class InputCollector
         clickMissing = missing > 0;
     }
 
-    public void Enqueue(PointerEvent pointerEvent) => pointerEvents.Enqueue(pointerEvent);
+    public void Enqueue(PointerEvent pointerEvent) => backlog.Add(pointerEvent);
 
-    public void EnqueueKey(Key key) => keyEvents.Enqueue(key);
+    /// <summary>Queues a script's key, which keeps its place however long it waits.</summary>
+    public void EnqueueKey(Key key) => backlog.Add(new KeyPress(key, Scripted: true));
 
     /// <summary>Fills <paramref name="frame"/> for the coming frame: at most one pointer edge, the waiting keys.</summary>
     public void FillFrame(InputFrame frame)
     {
         frame.BeginFrame();
+        double now = Raylib.GetTime();
         if (secondFingerLifting)
         {
             secondFingerLifting = false;
             AddFingers(frame, TouchPhase.Ended);
         }
-        else if (pointerEvents.TryDequeue(out var next))
+        else if (backlog.TryTakePointer(now, out var next))
         {
             scriptedPointer = next.Scripted;
             switch (next.Kind)
@@ -198,7 +206,8 @@ public sealed class InputCollector
         frame.MouseWheel = pendingWheel;
         pendingWheel = 0f;
         lastFramePointer = pointer;
-        FillKeys(frame);
+        FillKeys(frame, now);
+        pad.FillFrame(frame);
     }
 
     // Touch 0 is the held pointer, touch 1 the stand-in second finger, as the headless host reports them.
@@ -209,17 +218,9 @@ public sealed class InputCollector
         frame.AddTouch(new Touch(1, secondPhase, SecondFingerPosition));
     }
 
-    private void FillKeys(InputFrame frame)
+    private void FillKeys(InputFrame frame, double now)
     {
-        Array.Clear(takenThisFrame);
-
-        // Several keys may go down in one frame, but the same key twice waits for the next frame.
-        while (keyEvents.TryPeek(out var key) && !takenThisFrame[(int)key])
-        {
-            keyEvents.Dequeue();
-            takenThisFrame[(int)key] = true;
-            frame.KeysDown[(int)key] = true;
-        }
+        backlog.TakeKeys(now, frame.KeysDown);
 
         foreach (var (platformKey, raylibKey) in KeyMap.All)
         {

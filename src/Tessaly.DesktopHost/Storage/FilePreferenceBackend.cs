@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tessaly.Platform;
 
 namespace Tessaly.DesktopHost;
@@ -7,7 +8,9 @@ namespace Tessaly.DesktopHost;
 /// named by TESSALY_CONFIG_DIR). A save writes a temporary file, flushes it to disk, copies the current good file to
 /// progress.bak and renames the new file over the old one, so whenever the process dies the file is either the old
 /// or the new content. A damaged file is never overwritten silently: it is renamed to progress.bad-N, logged, and
-/// the backup takes its place. When nothing can be written the game goes on with the values in memory.
+/// the backup takes its place. A newer game's save is read for the keys this version knows and copied to
+/// progress.vN.txt before anything is written over it. When nothing can be written the game goes on with the values
+/// in memory. Load and Save may run on different threads, but never at the same time.
 /// </summary>
 public sealed class FilePreferenceBackend : IPreferenceBackend
 {
@@ -20,6 +23,8 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     private const string TempName = "progress.tmp";
     private const string BackupTempName = "progress.bak.tmp";
     private const string SetAsidePrefix = "progress.bad-";
+    private const string NewerCopyPrefix = "progress.v";
+    private const string FolderInTheWay = "nothing can be saved while that folder is there, so the game goes on with the values in memory";
 
     // Far above anything the game stores; a bigger file is not ours and is not worth reading into memory.
     private const long MaxFileBytes = 16 * 1024 * 1024;
@@ -29,9 +34,12 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
     private bool saveFailureReported;
     private bool backupFailureReported;
 
+    // A newer game's save that could not be copied aside is never written over.
+    private bool writeBlocked;
+
     public FilePreferenceBackend(string? directoryOverride = null)
     {
-        FolderPath = Path.GetFullPath(ChooseFolder(directoryOverride));
+        FolderPath = SaveFolder.Resolve(directoryOverride);
         FilePath = Path.Combine(FolderPath, FileName);
         BackupPath = Path.Combine(FolderPath, BackupName);
         tempPath = Path.Combine(FolderPath, TempName);
@@ -59,8 +67,18 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     public void Save(PreferenceSnapshot snapshot)
     {
+        if (writeBlocked)
+        {
+            return;
+        }
+
         try
         {
+            if (Directory.Exists(FilePath))
+            {
+                throw new IOException($"{FilePath} is a folder, not a file");
+            }
+
             Directory.CreateDirectory(FolderPath);
             WriteToDisk(tempPath, PreferenceFileFormat.Write(snapshot));
             KeepBackupOfCurrentFile();
@@ -81,24 +99,6 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
                 Log.Write($"Could not save progress in {FolderPath} ({e.Message}); the game goes on with the values in memory.");
             }
         }
-    }
-
-    private static string ChooseFolder(string? directoryOverride)
-    {
-        if (!string.IsNullOrEmpty(directoryOverride))
-        {
-            return directoryOverride;
-        }
-
-        string? fromEnvironment = Environment.GetEnvironmentVariable(FolderVariable);
-        if (!string.IsNullOrEmpty(fromEnvironment))
-        {
-            return fromEnvironment;
-        }
-
-        string configuration = Environment.GetFolderPath(
-            Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-        return Path.Combine(configuration, "Tessaly");
     }
 
     private static void WriteToDisk(string path, byte[] content)
@@ -122,6 +122,11 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
 
     private static PreferenceFileRead Read(string path)
     {
+        if (Directory.Exists(path))
+        {
+            return PreferenceFileRead.Folder;
+        }
+
         if (!File.Exists(path))
         {
             return PreferenceFileRead.Missing;
@@ -144,9 +149,21 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             return PreferenceFileRead.Bad($"it cannot be opened: {e.Message}");
         }
 
-        return PreferenceFileFormat.TryRead(content, out var snapshot, out string problem)
-            ? PreferenceFileRead.Good(snapshot, content)
+        return PreferenceFileFormat.TryRead(content, out var snapshot, out int version, out string problem)
+            ? PreferenceFileRead.Good(snapshot, content, version)
             : PreferenceFileRead.Bad(problem);
+    }
+
+    private static bool HoldsExactly(string path, byte[] content)
+    {
+        try
+        {
+            return new FileInfo(path).Length == content.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(content);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private PreferenceSnapshot LoadOrRecover()
@@ -154,6 +171,11 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
         var main = Read(FilePath);
         if (main.Snapshot != null)
         {
+            if (main.IsNewer)
+            {
+                Log.Write($"Saved progress in {FilePath} {NewerNote(main)}.");
+            }
+
             return main.Snapshot;
         }
 
@@ -163,20 +185,70 @@ public sealed class FilePreferenceBackend : IPreferenceBackend
             return new PreferenceSnapshot();
         }
 
-        string what = main.IsMissing
-            ? $"Saved progress {FilePath} is missing"
+        string what = main.IsMissing ? $"Saved progress {FilePath} is missing"
+            : main.IsFolder ? $"Saved progress {FilePath} is a folder, not a file"
             : $"Saved progress in {FilePath} could not be read ({main.Problem}); {SetAside(FilePath)}";
+
+        // The save that would find the folder in the way says nothing more: this line has said it.
+        string inMemory = main.IsFolder ? "; " + FolderInTheWay : string.Empty;
+        saveFailureReported |= main.IsFolder;
         if (backup.Snapshot != null)
         {
-            Log.Write($"{what}; restored the previous save from {BackupName}.");
+            string newer = backup.IsNewer ? $"; the backup {NewerNote(backup)}" : string.Empty;
+            Log.Write($"{what}; restored the previous save from {BackupName}{newer}{inMemory}.");
             return backup.Snapshot;
         }
 
-        string backupNote = backup.IsMissing
-            ? "there is no backup"
+        string backupNote = backup.IsMissing ? "there is no backup"
+            : backup.IsFolder ? $"the backup {BackupName} is a folder, not a file"
             : $"the backup {BackupName} could not be read either ({backup.Problem}); {SetAside(BackupPath)}";
-        Log.Write($"{what}; {backupNote}; starting with fresh progress.");
+        Log.Write($"{what}; {backupNote}; starting with fresh progress{inMemory}.");
         return new PreferenceSnapshot();
+    }
+
+    /// <summary>Keeps a newer game's save aside and says so; when it cannot be kept, nothing is written this run.</summary>
+    private string NewerNote(PreferenceFileRead read)
+    {
+        string what = $"was written by a newer version of the game (format {read.Version}): read the {read.Snapshot!.Ints.Count + read.Snapshot.Floats.Count} values this version knows";
+        try
+        {
+            return $"{what} and kept the file as {KeepNewerCopy(read)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeBlocked = true;
+            return $"{what}, but could not keep a copy of it ({e.Message}), so it is not written over and the game goes on with the values in memory";
+        }
+    }
+
+    /// <summary>Writes the bytes to the first free progress.vN.txt (then progress.vN-2.txt, ...), unless one holds them already.</summary>
+    private string KeepNewerCopy(PreferenceFileRead read)
+    {
+        byte[] content = read.Content!;
+        string stem = NewerCopyPrefix + read.Version.ToString(CultureInfo.InvariantCulture);
+        for (int n = 1; n < 10000; n++)
+        {
+            string name = n == 1 ? stem + ".txt" : $"{stem}-{n}.txt";
+            string target = Path.Combine(FolderPath, name);
+            if (Directory.Exists(target) || (File.Exists(target) && !HoldsExactly(target, content)))
+            {
+                continue;
+            }
+
+            if (File.Exists(target))
+            {
+                return name;
+            }
+
+            // Whole or not at all, as the save itself is written.
+            string temporary = target + ".tmp";
+            WriteToDisk(temporary, content);
+            File.Move(temporary, target, overwrite: false);
+            DirectorySync.Flush(FolderPath);
+            return name;
+        }
+
+        throw new IOException("too many copies");
     }
 
     /// <summary>Renames a damaged file to the first free progress.bad-N and says what happened.</summary>

@@ -15,11 +15,14 @@ namespace Tessaly.DesktopHost;
 /// end 2 3F2A...
 /// </code>
 /// Keys are written as UTF-8 with every byte outside printable ASCII, the space and '%' as %XX; the empty key is a
-/// lone "%". Floats use the shortest text that reads back to the same bits.
+/// lone "%". Floats use the shortest text that reads back to the same bits. A file whose header names a later version
+/// comes from a newer game: its value lines that this version understands are read, and everything else is skipped.
 /// </summary>
 internal static class PreferenceFileFormat
 {
+    public const int Version = 1;
     public const string Header = "tessaly-preferences 1";
+    private const string HeaderWord = "tessaly-preferences";
     private const string IntTag = "int";
     private const string FloatTag = "float";
     private const string EndTag = "end";
@@ -54,14 +57,28 @@ internal static class PreferenceFileFormat
         return file;
     }
 
-    /// <summary>Reads a whole file; on failure <paramref name="problem"/> says what is wrong, in a few words.</summary>
-    public static bool TryRead(byte[] file, out PreferenceSnapshot snapshot, out string problem)
+    /// <summary>
+    /// Reads a whole file and the format <paramref name="version"/> that wrote it; on failure
+    /// <paramref name="problem"/> says what is wrong, in a few words.
+    /// </summary>
+    public static bool TryRead(byte[] file, out PreferenceSnapshot snapshot, out int version, out string problem)
     {
         snapshot = new PreferenceSnapshot();
+        version = Version;
         if (file.Length == 0)
         {
             problem = "the file is empty";
             return false;
+        }
+
+        if (NewerVersion(file) is int newer)
+        {
+            // Its closing line may follow rules this version does not know, so it cannot tell damage from novelty;
+            // the caller keeps the file itself, so reading what is understood loses nothing.
+            version = newer;
+            ReadKnownValues(file, snapshot);
+            problem = string.Empty;
+            return true;
         }
 
         if (file[^1] != (byte)'\n')
@@ -111,6 +128,28 @@ internal static class PreferenceFileFormat
 
         problem = string.Empty;
         return true;
+    }
+
+    /// <summary>The version a header of the form "tessaly-preferences N" names, when it is later than this one.</summary>
+    private static int? NewerVersion(byte[] file)
+    {
+        int end = Array.IndexOf(file, (byte)'\n');
+        string first = Encoding.ASCII.GetString(file, 0, end < 0 ? file.Length : end);
+        string[] words = first.Split(' ');
+        return words.Length == 2 && words[0] == HeaderWord
+            && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out int version) && version > Version
+            ? version
+            : null;
+    }
+
+    private static void ReadKnownValues(byte[] file, PreferenceSnapshot snapshot)
+    {
+        string[] lines = Encoding.ASCII.GetString(file).Split('\n');
+        for (int i = 1; i < lines.Length; i++)
+        {
+            // The first of a key wins, as a value this version reads twice cannot be told apart.
+            _ = TryReadValue(lines[i], snapshot, out _);
+        }
     }
 
     private static bool TryReadValue(string line, PreferenceSnapshot snapshot, out string problem)

@@ -19,6 +19,12 @@ public interface IAudioBackend
     /// <summary>A factor from 0 to 1 over every voice, for muting all sound without touching the voices' volumes; 1 at start.</summary>
     float MasterVolume { get; set; }
 
+    /// <summary>
+    /// While set, every voice holds its place in silence and a voice started meanwhile waits at its start; clearing
+    /// it plays them all on from there. Voices that hold still count as playing. False at start.
+    /// </summary>
+    bool Paused { get; set; }
+
     /// <summary>Called once per frame by the host, for streaming and for retiring finished voices.</summary>
     void Update();
 }

@@ -1,8 +1,8 @@
 namespace Tessaly.Platform.Hosting;
 
 /// <summary>
-/// The frame every host runs: the host's input for the frame (unless a full-screen advert takes it), one engine
-/// step, then the audio back end's update.
+/// The frame every host runs: the host's input for the frame (unless a full-screen advert takes it), sound held
+/// while the window is minimised, one engine step, then the audio back end's update.
 /// The window and the headless host both call it, so a test steps exactly the frame a player gets; drawing follows.
 /// </summary>
 public static class FrameRoutine
@@ -16,11 +16,18 @@ public static class FrameRoutine
         if (Advertising.Service is IScreenOverlay overlay && overlay.Step(frame, realDelta))
         {
             Covered.MousePosition = frame.MousePosition;
+            VirtualPointer.Cancel();
             Input.Apply(Covered);
         }
         else
         {
             Input.Apply(frame);
+        }
+
+        // Nobody hears a minimised window; sound and music hold where they are until it comes back.
+        if (Audio.Backend.Paused != Application.IsMinimised)
+        {
+            Audio.Backend.Paused = Application.IsMinimised;
         }
 
         Engine.Step(realDelta);

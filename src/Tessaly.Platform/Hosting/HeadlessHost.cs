@@ -24,8 +24,14 @@ public sealed class HeadlessHost
     /// <summary>The real time each frame takes.</summary>
     public float FrameDelta { get; set; }
 
-    /// <summary>When set, the pointer is also reported as finger 0, as on a touch screen.</summary>
+    /// <summary>When set, the pointer is a finger and is also reported as finger 0, as on a touch screen; else a mouse.</summary>
     public bool UseTouch { get; set; }
+
+    /// <summary>A gamepad is reported as connected.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>Where the pad's left stick rests in the coming frames (x right, y up).</summary>
+    public Vector2 PadStick { get; set; }
 
     public Vector2 PointerPosition => pointer;
 
@@ -38,6 +44,9 @@ public sealed class HeadlessHost
 
     /// <summary>Resizes the screen, as a window resize would.</summary>
     public void Resize(int width, int height) => Screen.SetSize(width, height);
+
+    /// <summary>The window as the next frames see it: focused or not, minimised or not (it starts focused).</summary>
+    public void SetWindowState(bool hasFocus, bool minimised) => HostServices.SetWindowState(hasFocus, minimised);
 
     /// <summary>Runs <paramref name="count"/> frames with the pointer as it is.</summary>
     public void RunFrames(int count)
@@ -127,15 +136,41 @@ public sealed class HeadlessHost
         RunFrame();
     }
 
-    /// <summary>One frame in which <paramref name="key"/> goes down (and is released again before the next).</summary>
-    public void PressKey(Key key)
+    /// <summary>
+    /// One frame in which <paramref name="key"/> goes down (and is released again before the next), with
+    /// <paramref name="heldWith"/> (a shift key, say) held in that frame.
+    /// </summary>
+    public void PressKey(Key key, Key heldWith = Key.None)
     {
         frame.BeginFrame();
         frame.KeysDown[(int)key] = true;
         frame.KeysHeld[(int)key] = true;
+        frame.KeysHeld[(int)heldWith] = heldWith != Key.None;
         Fill(PointerEdge.None, null);
         RunFrame();
         frame.KeysHeld[(int)key] = false;
+        frame.KeysHeld[(int)heldWith] = false;
+    }
+
+    /// <summary>One frame in which the pad's <paramref name="button"/> goes down (and is let go before the next).</summary>
+    public void PressPadButton(PadButton button)
+    {
+        frame.BeginFrame();
+        frame.PadDown[(int)button] = true;
+        frame.PadHeld[(int)button] = true;
+        Fill(PointerEdge.None, null);
+        FrameRoutine.Run(frame, FrameDelta);
+        frame.PadHeld[(int)button] = false;
+    }
+
+    /// <summary>One frame with the stick pushed to <paramref name="stick"/>, then one with it back at rest.</summary>
+    public void PushStick(Vector2 stick)
+    {
+        var rest = PadStick;
+        PadStick = stick;
+        RunFrames(1);
+        PadStick = rest;
+        RunFrames(1);
     }
 
     /// <summary>A frame with input of the caller's making, for cases the helpers above do not cover.</summary>
@@ -144,6 +179,7 @@ public sealed class HeadlessHost
         frame.BeginFrame();
         frame.MousePosition = pointer;
         frame.MouseHeld = held;
+        FillDevices();
         configure(frame);
         RunFrame();
     }
@@ -161,8 +197,16 @@ public sealed class HeadlessHost
         AfterFrame?.Invoke();
     }
 
+    private void FillDevices()
+    {
+        frame.PointerDevice = UseTouch ? PointerDevice.Touch : PointerDevice.Mouse;
+        frame.PadConnected = PadConnected;
+        frame.PadStick = PadStick;
+    }
+
     private void Fill(PointerEdge edge, Touch? secondFinger)
     {
+        FillDevices();
         frame.MousePosition = pointer;
         frame.MouseDown = edge == PointerEdge.Down;
         frame.MouseUp = edge == PointerEdge.Up;

@@ -10,6 +10,9 @@ public static class HostServices
 
     public static void UseAudioBackend(IAudioBackend backend) => Audio.UseBackend(backend);
 
+    /// <summary>How the window stands: whether it has the keyboard focus and whether it is minimised.</summary>
+    public static void SetWindowState(bool hasFocus, bool minimised) => Application.SetWindowState(hasFocus, minimised);
+
     /// <summary>Switches the preference store to <paramref name="backend"/> and loads what it holds.</summary>
     public static void UsePreferenceBackend(IPreferenceBackend backend) => Preferences.UseBackend(backend);
 

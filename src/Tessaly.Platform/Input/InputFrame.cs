@@ -12,12 +12,19 @@ public sealed class InputFrame
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+
     public InputFrame()
     {
         Touches = new Touch[MaxTouches];
         KeysDown = new bool[KeyCount];
         KeysHeld = new bool[KeyCount];
+        PadDown = new bool[PadButtonCount];
+        PadHeld = new bool[PadButtonCount];
     }
+
+    /// <summary>Whether the pointer is a mouse or a finger; a host with both reports the one that moved it last.</summary>
+    public PointerDevice PointerDevice { get; set; }
 
     /// <summary>Mouse button 0 (or the first finger) went down this frame.</summary>
     public bool MouseDown { get; set; }
@@ -47,6 +54,18 @@ public sealed class InputFrame
     /// <summary>Keys held this frame, indexed by <see cref="Key"/>.</summary>
     public bool[] KeysHeld { get; }
 
+    /// <summary>A gamepad is connected.</summary>
+    public bool PadConnected { get; set; }
+
+    /// <summary>Gamepad buttons that went down this frame, indexed by <see cref="PadButton"/>; the stick's directions are left to the platform.</summary>
+    public bool[] PadDown { get; }
+
+    /// <summary>Gamepad buttons held this frame, indexed by <see cref="PadButton"/>.</summary>
+    public bool[] PadHeld { get; }
+
+    /// <summary>The left stick, each axis -1 to 1, x to the right and y up.</summary>
+    public Vector2 PadStick { get; set; }
+
     public void AddTouch(Touch touch)
     {
         if (TouchCount < MaxTouches)
@@ -55,7 +74,7 @@ public sealed class InputFrame
         }
     }
 
-    /// <summary>Clears the edges and touches of the last frame; held keys and the pointer position stay.</summary>
+    /// <summary>Clears the edges and touches of the last frame; held keys and buttons, the stick and the pointer position stay.</summary>
     public void BeginFrame()
     {
         MouseDown = false;
@@ -63,5 +82,6 @@ public sealed class InputFrame
         MouseWheel = 0f;
         TouchCount = 0;
         Array.Clear(KeysDown);
+        Array.Clear(PadDown);
     }
 }

@@ -62,4 +62,6 @@ public enum Key
     F11,
     F12,
     Delete,
+    LeftShift,
+    RightShift,
 }

@@ -8,6 +8,9 @@ public static class Preferences
 {
     private static IPreferenceBackend backend = new MemoryPreferenceBackend();
     private static PreferenceSnapshot values = new();
+
+    // What was set since the last write, for a back end that only needs the changes; emptied, never replaced.
+    private static readonly PreferenceSnapshot Changes = new();
     private static bool dirty;
 
     public static IPreferenceBackend Backend => backend;
@@ -17,6 +20,8 @@ public static class Preferences
     {
         backend = newBackend;
         values = newBackend.Load();
+        Changes.Ints.Clear();
+        Changes.Floats.Clear();
         dirty = false;
     }
 
@@ -31,6 +36,7 @@ public static class Preferences
         if (!values.Ints.TryGetValue(key, out var old) || old != value)
         {
             values.Ints[key] = value;
+            Changes.Ints[key] = value;
             dirty = true;
         }
     }
@@ -40,6 +46,7 @@ public static class Preferences
         if (!values.Floats.TryGetValue(key, out var old) || old.CompareTo(value) != 0)
         {
             values.Floats[key] = value;
+            Changes.Floats[key] = value;
             dirty = true;
         }
     }
@@ -55,7 +62,9 @@ public static class Preferences
         }
 
         dirty = false;
-        backend.Save(values);
+        backend.SaveChanges(values, Changes);
+        Changes.Ints.Clear();
+        Changes.Floats.Clear();
     }
 
     internal static void Reset() => UseBackend(new MemoryPreferenceBackend());

@@ -58,6 +58,17 @@ public sealed class AdCadenceTests : AdSceneTest
     }
 
     [Fact]
+    public void ACounterStoredAtTheTopOfItsRange_DoesNotWrap_AndTheNextWinBringsTheAdvert()
+    {
+        Preferences.SetInt(AdController.KEY_COUNT, int.MaxValue);
+
+        Win();
+
+        Assert.Equal(AdController.START_MAD_COUNT, StoredCount);
+        Assert.True(CardComesUp());
+    }
+
+    [Fact]
     public void ARestartWithTheCounterAtTwo_StartsFromTheThresholdOfFour_AndTheTimeHoldsAtStart()
     {
         // What a run that ended two wins after its last advert leaves behind.

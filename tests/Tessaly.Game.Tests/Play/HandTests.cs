@@ -139,6 +139,7 @@ public sealed class HandTests : PlaySceneTest
     [Fact]
     public void ADropOnNothing_LeavesTheBlockResting_WithTheRing_AndAPressAnywhereTakesItToTheFinger()
     {
+        Host.UseTouch = true;
         var panel = PlayFixture(Figure3, "block2", "block1");
         var block = PickFirstBlock();
         Assert.True(panel.selectionRay!.ActiveInScene);

@@ -78,7 +78,7 @@ public abstract class PlaySceneTest : GameSceneTest
     }
 
     /// <summary>Moves the held pointer so that the dragged block stands at <paramref name="blockWorld"/>.</summary>
-    protected void DragBlockTo(Vector3 blockWorld) => Host.MoveTo(ToScreen(blockWorld - Panel.pointerOffset));
+    protected void DragBlockTo(Vector3 blockWorld) => Host.MoveTo(ToScreen(blockWorld - Panel.grabOffset));
 
     /// <summary>Drags the held block so that <paramref name="blockCell"/> lies at <paramref name="world"/>, then lets go.</summary>
     protected void DropCellAt(ShapeBlock block, ShapeElement blockCell, Vector3 world)

@@ -70,6 +70,25 @@ public sealed class ScenarioBrowserTests : BrowserTest
         Assert.Equal("Earth 1", frame.textMesh3!.Text);
     }
 
+    [Theory]
+    [InlineData(7, int.MaxValue, 3, "100%", "100%", "Score\n15032385529")]
+    [InlineData(1, int.MaxValue, int.MaxValue, "14%", "10226112604%", "Score\n2147483647")]
+    [InlineData(2, int.MaxValue, int.MaxValue, "28%", "20452225209%", "Score\n4294967294")]
+    public void AScenarioTile_WithStoredValuesNearTheTop_ShowsTheirTotals_WithoutWrapping(
+        int figures, int points, int stars, string completed, string starShare, string score)
+    {
+        // Stored values are not checked on reading; their sums must still be right.
+        foreach (string figure in FiguresOf("earth_1").Take(figures))
+        {
+            Score(figure, points, stars);
+        }
+
+        OpenWorld();
+
+        var frame = Component<DevivScenarioFrame>(Column("earth_1"));
+        Assert.Equal((completed, starShare, score), (frame.textMesh1!.Text, frame.textMesh2!.Text, frame.textMesh4!.Text));
+    }
+
     [Fact]
     public void TheTileAndLineShadows_AreOneSolidSilhouetteOfThePicture_SoNoLayerShowsThrough()
     {

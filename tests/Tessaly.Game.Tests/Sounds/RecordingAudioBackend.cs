@@ -14,6 +14,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public float MasterVolume { get; set; } = 1f;
 
+    public bool Paused
+    {
+        get => timekeeper.Paused;
+        set => timekeeper.Paused = value;
+    }
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         if (!clip.Name.StartsWith("music", StringComparison.Ordinal))

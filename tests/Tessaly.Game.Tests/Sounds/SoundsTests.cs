@@ -210,4 +210,28 @@ public sealed class SoundsTests
         Assert.Equal(["sfx3@1", "sfx6@0", "sfx6@0"], backend.OneShots);
         Assert.Equal(1f, Preferences.GetFloat("soundfx"));
     }
+
+    [Fact]
+    public void AMinimisedWindow_HoldsTheTuneWhereItIs_AndItComesBackAtItsVolume_ToPlayOutWhatWasLeft()
+    {
+        var scene = new SoundsScene(menuSeconds: 2f);
+        scene.RunUntilPlaying(100);
+        var tune = scene.Music.Clip;
+        float started = FrameTime.Now;
+        scene.Host.RunSeconds(0.5f);
+
+        // Far longer than the tune: without the hold it would have ended and the next one begun.
+        scene.Host.SetWindowState(false, true);
+        float minimised = FrameTime.Now;
+        scene.Host.RunSeconds(10f);
+        float held = FrameTime.Now - minimised;
+        Assert.True(scene.Music.IsPlaying);
+        Assert.Same(tune, scene.Music.Clip);
+
+        scene.Host.SetWindowState(true, false);
+        Assert.True(scene.Host.RunUntil(() => !scene.Music.IsPlaying, 200));
+        Assert.InRange(FrameTime.Now - held - started, 2f - (2 * SoundsScene.Dt), 2f + (2 * SoundsScene.Dt));
+        Assert.Equal(Full, scene.Music.Volume, 4);
+        Assert.Equal(1f, scene.Effects.Volume);
+    }
 }

@@ -9,6 +9,8 @@ public sealed class CountingAudioBackend : IAudioBackend
 
     public float MasterVolume { get; set; } = 1f;
 
+    public bool Paused { get; set; }
+
     public int Play(AudioClip clip, float volume, bool loop) => 0;
 
     public void Stop(int voice)

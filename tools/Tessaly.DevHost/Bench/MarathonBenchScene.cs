@@ -46,7 +46,7 @@ public static class MarathonBenchScene
         var press = ScreenOf(camera, conveyor.listBlocks[^1].Transform.Position);
         host.Input.Enqueue(new PointerEvent(PointerEventKind.Down, press, true));
         host.RunFrame(paced: false);
-        var target = run.figuresList[0].Transform.Position + new Vector3(2f, 2f, 0f) - panel.pointerOffset;
+        var target = run.figuresList[0].Transform.Position + new Vector3(2f, 2f, 0f) - panel.grabOffset;
         var near = ScreenOf(camera, target);
         var far = ScreenOf(camera, target + new Vector3(0.9f, 0.4f, 0f));
         for (int i = 0; i < DragMoves; i++)

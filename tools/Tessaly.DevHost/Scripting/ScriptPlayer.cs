@@ -36,7 +36,7 @@ public static class ScriptPlayer
     }
 
     /// <summary>Blocks on the conveyor before <see cref="Aim.Win"/> bins one that fits nowhere.</summary>
-    private const int WinPatience = 4;
+    public const int WinPatience = 4;
 
     /// <summary>Where the pointer was last sent while it is held.</summary>
     public static Vector2 HeldPointer { get; private set; }
@@ -203,6 +203,17 @@ public static class ScriptPlayer
     /// </summary>
     public static bool TryTakeBlock(InputCollector input, Aim aim)
     {
+        if (aim == Aim.Win)
+        {
+            if (WinMove() is not { } planned)
+            {
+                return false;
+            }
+
+            Perform(input, planned, release: true);
+            return !planned.Binned;
+        }
+
         var panel = Panel();
         var camera = Camera.Main;
         var conveyor = panel?.blockPanel;
@@ -213,10 +224,7 @@ public static class ScriptPlayer
 
         if (panel.selectedBlock != null && panel.trashPrzycisk != null)
         {
-            // A block left lying (a drop that missed) is taken to the bin: any press brings it to the finger.
-            var bin = Screen(camera, panel.trashPrzycisk.Transform.Position);
-            input.Enqueue(new PointerEvent(PointerEventKind.Down, bin, true));
-            input.Enqueue(new PointerEvent(PointerEventKind.Up, bin, true));
+            Perform(input, BinTheLyingBlock(panel, camera), release: true);
             return false;
         }
 
@@ -224,33 +232,13 @@ public static class ScriptPlayer
         bool binned = false;
         Vector3 dropWorld;
         int turns = 0;
-        if (aim == Aim.Win)
+        if (aim == Aim.Rest)
         {
-            var plan = Plan(panel, camera);
-            if (plan == null && conveyor.GetListCount() < WinPatience)
-            {
-                return false;
-            }
-
-            block = plan?.Block ?? PlacementFinder.CheapestToBin(conveyor.listBlocks);
-            aim = plan == null ? Aim.Bin : Aim.Place;
-            binned = plan == null;
-            turns = plan?.Turns ?? 0;
-            dropWorld = plan == null
-                ? panel.trashPrzycisk?.Transform.Position ?? Vector3.Zero
-                : new Vector3(PlacementFinder.Place(plan.Anchor.Figure.shapeElements![plan.Anchor.Index]) - plan.AnchorOffset, 0f) - panel.pointerOffset;
-        }
-        else if (aim == Aim.Rest)
-        {
-            dropWorld = new Vector3(-camera.HalfWidth + 4.5f, 0.5f, 0f) - panel.pointerOffset;
+            dropWorld = new Vector3(-camera.HalfWidth + 4.5f, 0.5f, 0f) - panel.HoldOffsetFor(block, block.Transform.Position);
         }
         else if (aim != Aim.Bin && FindFit(panel, block, camera, out turns, out var blockWorld))
         {
-            dropWorld = blockWorld - panel.pointerOffset;
-        }
-        else if (aim == Aim.Win && conveyor.GetListCount() < WinPatience)
-        {
-            return false;
+            dropWorld = blockWorld - panel.HoldOffsetFor(block, block.Transform.Position);
         }
         else
         {
@@ -259,9 +247,84 @@ public static class ScriptPlayer
 
             // A block to hold over its place must fit somewhere: this one goes in the bin and the next is tried.
             binned = aim != Aim.Bin;
-            aim = aim is Aim.Hover or Aim.Win ? Aim.Place : aim;
+            aim = aim is Aim.Hover ? Aim.Place : aim;
         }
 
+        Perform(input, Move(panel, camera, block, dropWorld, turns, binned), release: aim != Aim.Hover);
+        return !binned;
+    }
+
+    /// <summary>
+    /// What a careful player does next on the play screen, in platform screen pixels: the planner's best placement,
+    /// or the cheapest block binned once the conveyor holds <paramref name="patience"/> blocks and none fits; null
+    /// while it waits. Reads the game and changes nothing.
+    /// </summary>
+    public static HandMove? WinMove(int patience = WinPatience)
+    {
+        var panel = Panel();
+        var camera = Camera.Main;
+        var conveyor = panel?.blockPanel;
+        if (panel == null || camera == null || conveyor == null || (conveyor.GetListCount() == 0 && panel.selectedBlock == null))
+        {
+            return null;
+        }
+
+        if (panel.selectedBlock != null && panel.trashPrzycisk != null)
+        {
+            return BinTheLyingBlock(panel, camera);
+        }
+
+        var plan = Plan(panel, camera);
+        if (plan == null && conveyor.GetListCount() < patience)
+        {
+            return null;
+        }
+
+        var block = plan?.Block ?? PlacementFinder.CheapestToBin(conveyor.listBlocks);
+        var dropWorld = plan == null
+            ? panel.trashPrzycisk?.Transform.Position ?? Vector3.Zero
+            : new Vector3(PlacementFinder.Place(plan.Anchor.Figure.shapeElements![plan.Anchor.Index]) - plan.AnchorOffset, 0f) - panel.HoldOffsetFor(block, block.Transform.Position);
+        return Move(panel, camera, block, dropWorld, plan?.Turns ?? 0, binned: plan == null);
+    }
+
+    /// <summary>Queues a move as a hand makes it: press, turns, a drag over a few frames and, unless held on, the release.</summary>
+    public static void Perform(InputCollector input, HandMove move, bool release)
+    {
+        if (move.IsTap)
+        {
+            input.Enqueue(new PointerEvent(PointerEventKind.Down, move.Press, true));
+            input.Enqueue(new PointerEvent(PointerEventKind.Up, move.Press, true));
+            return;
+        }
+
+        input.Enqueue(new PointerEvent(PointerEventKind.Down, move.Press, true));
+        input.Enqueue(new PointerEvent(PointerEventKind.Move, move.Press, true));
+        for (int i = 0; i < move.Turns; i++)
+        {
+            input.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, move.Press, true));
+        }
+
+        for (int i = 1; i <= MoveFrames; i++)
+        {
+            input.Enqueue(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(move.Press, move.Drop, (float)i / MoveFrames), true));
+        }
+
+        HeldPointer = move.Drop;
+        if (release)
+        {
+            input.Enqueue(new PointerEvent(PointerEventKind.Up, move.Drop, true));
+        }
+    }
+
+    // A block left lying (a drop that missed) is taken to the bin: any press brings it to the finger.
+    private static HandMove BinTheLyingBlock(DevivGamePanel panel, Camera camera)
+    {
+        var bin = Screen(camera, panel.trashPrzycisk!.Transform.Position);
+        return new HandMove(bin, 0, bin, Binned: true, IsTap: true);
+    }
+
+    private static HandMove Move(DevivGamePanel panel, Camera camera, ShapeBlock block, Vector3 dropWorld, int turns, bool binned)
+    {
         var press = Screen(camera, block.Transform.Position);
 
         // Marathon figures drift left while the hand moves.
@@ -270,26 +333,7 @@ public static class ScriptPlayer
             dropWorld.X -= 0.5f * BlocksPanel.BLOCK_SPEED_EASY * (MoveFrames + 2 + (2 * turns)) * FrameTime.Delta;
         }
 
-        var drop = Screen(camera, dropWorld);
-        input.Enqueue(new PointerEvent(PointerEventKind.Down, press, true));
-        input.Enqueue(new PointerEvent(PointerEventKind.Move, press, true));
-        for (int i = 0; i < turns; i++)
-        {
-            input.Enqueue(new PointerEvent(PointerEventKind.SecondFingerTap, press, true));
-        }
-
-        for (int i = 1; i <= MoveFrames; i++)
-        {
-            input.Enqueue(new PointerEvent(PointerEventKind.Move, Vector2.Lerp(press, drop, (float)i / MoveFrames), true));
-        }
-
-        HeldPointer = drop;
-        if (aim != Aim.Hover)
-        {
-            input.Enqueue(new PointerEvent(PointerEventKind.Up, drop, true));
-        }
-
-        return !binned;
+        return new HandMove(press, turns, Screen(camera, dropWorld), binned, IsTap: false);
     }
 
     private static Placement? Plan(DevivGamePanel panel, Camera camera)
@@ -315,10 +359,11 @@ public static class ScriptPlayer
 
         return planner.FindBest(Seen, Open, (block, figure, place) =>
         {
-            // The finger must stay in view, and the drop must go to the figure meant.
-            var finger = Screen(camera, new Vector3(place, 0f) - panel.pointerOffset);
+            // The pointer and the block it holds must stay in view, and the drop must go to the figure meant.
+            var finger = Screen(camera, new Vector3(place, 0f) - panel.HoldOffsetFor(block, block.Transform.Position));
             bool onScreen = finger.X > 2f && finger.Y > 2f && finger.X < ScreenSize.Width - 2f && finger.Y < ScreenSize.Height - 2f;
-            return onScreen && PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, place.X) == figure;
+            var at = new Vector3(place, block.Transform.Position.Z);
+            return onScreen && panel.KeptInView(block, at) == at && PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, place.X) == figure;
         });
     }
 
@@ -347,6 +392,11 @@ public static class ScriptPlayer
                         }
 
                         var at = saved + (cell.Transform.Position - first.Transform.Position);
+                        if (panel.KeptInView(block, at) != at)
+                        {
+                            continue;
+                        }
+
                         block.Transform.Position = at;
                         var target = PlacementProbe.TargetFigure(panel.currentShape, panel.longRunScript, at.X);
                         if (target == figure && Probe.Find(block, target, panel.offsetVectors))

@@ -41,6 +41,7 @@ public static class GameScene
         root.SetActive(false);
         var controller = root.AddComponent<Tessaly>();
         root.AddComponent<GlobalConfiguration>();
+        root.AddComponent<FocusPause>();
 
         var shapes = ShapeArt.BuildCollection();
         var ui = InterfaceArt.BuildCollection();

@@ -19,6 +19,7 @@ public static class ScreenBuilder
         controller.tutorialPanel = TutorialScreen.Build(kit, pictures);
         controller.infoPanel = InfoScreen.Build(kit);
         controller.tutorialFistPanel = FirstHintScreen.Build(kit);
+        FocusRingScene.Build(kit);
         controller.devivMenuPanel.SetActive(true);
     }
 }

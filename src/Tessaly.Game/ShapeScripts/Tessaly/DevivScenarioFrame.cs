@@ -17,7 +17,7 @@ public sealed class DevivScenarioFrame : Component
     public TextMesh? textMesh3;
     public TextMesh? textMesh4;
 
-    private int shownScore = -1;
+    private long shownScore = -1;
 
     protected override void Awake()
     {
@@ -46,8 +46,10 @@ public sealed class DevivScenarioFrame : Component
         var figures = TessalyOrganizer.shepeScenariosSet[scenario];
         int n = figures.Length;
         int completed = 0;
-        int score = 0;
-        int stars = 0;
+
+        // Stored values are not checked on reading, so their sums are kept wide enough never to wrap.
+        long score = 0;
+        long stars = 0;
         foreach (var figure in figures)
         {
             int points = Preferences.GetInt(ProgressKeys.Points(figure));
@@ -61,7 +63,7 @@ public sealed class DevivScenarioFrame : Component
         }
 
         textMesh1!.Text = NumberText.Percent(n == 0 ? 0 : completed * 100 / n);
-        textMesh2!.Text = NumberText.Percent(n == 0 ? 0 : stars * 100 / (3 * n));
+        textMesh2!.Text = NumberText.Percent(n == 0 ? 0 : stars * 100 / (3L * n));
         if (score != shownScore)
         {
             shownScore = score;

@@ -24,7 +24,7 @@ public static class NumberText
     }
 
     /// <summary>The number followed by "%".</summary>
-    public static string Percent(int value)
+    public static string Percent(long value)
     {
         if (value < 0 || value > 100)
         {

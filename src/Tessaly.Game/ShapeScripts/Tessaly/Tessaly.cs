@@ -24,6 +24,13 @@ public sealed partial class Tessaly : Component
 
     private static Tessaly? instance;
 
+    // Panels that stand in front come first, should two screens ever show at once.
+    private static readonly ScreenId[] FocusOrder =
+    [
+        ScreenId.FirstHint, ScreenId.Pause, ScreenId.LevelFailed, ScreenId.LevelComplete, ScreenId.Info, ScreenId.Tutorial,
+        ScreenId.Figures, ScreenId.Scenarios, ScreenId.Menu,
+    ];
+
     public ShapeFigure.FigureConstruct currentConstruct;
     public float startTime;
     public bool delayComplete;
@@ -136,10 +143,29 @@ public sealed partial class Tessaly : Component
         }
 
         // While a fade covers a switch, a panel still has to finish it; an immediate switch now would strand it.
-        if (Input.GetKeyDown(Key.Escape) && !GlobalConfiguration.blockInput)
+        if ((Input.GetKeyDown(Key.Escape) || PlayerControls.PadBack) && !GlobalConfiguration.blockInput)
         {
             BackKey();
         }
+    }
+
+    /// <summary>The screen a focus ring walks: the one shown, and none while a level is played.</summary>
+    public SceneObject? FocusScreen()
+    {
+        if (IsShown(ScreenId.Play))
+        {
+            return null;
+        }
+
+        foreach (var screen in FocusOrder)
+        {
+            if (IsShown(screen))
+            {
+                return ScreenObject(screen);
+            }
+        }
+
+        return null;
     }
 
     private void BackKey()

@@ -60,7 +60,8 @@ public sealed class AdController : Component, IAdsInitializationListener, IAdsLo
     /// <summary>Counts one won level and tells whether an advert is due.</summary>
     public bool CheckPlayAd()
     {
-        int count = Math.Min(Preferences.GetInt(KEY_COUNT) + 1, maxAdCount);
+        // Counted in 64 bits: a stored value at the top of its range must not wrap round to a negative count.
+        int count = (int)Math.Min(Preferences.GetInt(KEY_COUNT) + 1L, maxAdCount);
         Preferences.SetInt(KEY_COUNT, count);
         if (count < maxAdCount)
         {

@@ -24,6 +24,9 @@ public sealed class Przycisk : Component
 
     public Camera? viewCamera;
     public Key keyResponder = Key.None;
+
+    /// <summary>A gamepad button whose press clicks the button, as its key does.</summary>
+    public PadButton padResponder = PadButton.None;
     public string buttonDownSprite = string.Empty;
     public string buttonUpSprite = string.Empty;
     public string buttonPressedSprite = string.Empty;
@@ -154,7 +157,7 @@ public sealed class Przycisk : Component
             return;
         }
 
-        if (Input.GetKeyDown(keyResponder))
+        if (KeyClicks())
         {
             HandleButtonPress(-1);
             HandleCursorReleased();
@@ -193,6 +196,13 @@ public sealed class Przycisk : Component
         {
             HandleButtonPress(-1);
         }
+    }
+
+    /// <summary>The button's key or pad button went down; Enter is the focus ring's while the ring shows.</summary>
+    private bool KeyClicks()
+    {
+        bool key = Input.GetKeyDown(keyResponder) && !(keyResponder == Key.Enter && FocusRing.TakesEnter);
+        return key || Input.GetPadButtonDown(padResponder);
     }
 
     private void HandleButtonPress(int fingerId)

@@ -18,6 +18,7 @@ public static class PlayArt
     public const string OVERFLOW_MARK = "overflow_mark";
     public const string RING = "selection_ring";
     public const string MARKER = "drag_marker";
+    public const string MARKER_DOT = "drag_dot";
     public const string FLY_TRIANGLE = "fly_triangle";
     public const string FLY_SQUARE = "fly_square";
     public const string FLY_HEXAGON = "fly_hexagon";
@@ -28,7 +29,7 @@ public static class PlayArt
     /// <summary>The belt's height, world units.</summary>
     public const float BELT_HEIGHT = 3.4f;
 
-    public static IReadOnlyList<string> Names { get; } = [BELT, OVERFLOW_MARK, RING, MARKER, FLY_TRIANGLE, FLY_SQUARE, FLY_HEXAGON];
+    public static IReadOnlyList<string> Names { get; } = [BELT, OVERFLOW_MARK, RING, MARKER, MARKER_DOT, FLY_TRIANGLE, FLY_SQUARE, FLY_HEXAGON];
 
     public static SpriteCollection BuildCollection()
     {
@@ -37,6 +38,7 @@ public static class PlayArt
         collection.Add(OverflowMark());
         collection.Add(Ring());
         collection.Add(Marker());
+        collection.Add(MarkerDot());
         collection.Add(Fly(FLY_TRIANGLE, Triangle(Vector2.Zero, 2.2f, 90f), MarkPictures.TileColors[1]));
         collection.Add(Fly(FLY_SQUARE, RoundedRect(Vector2.Zero, new Vector2(1.6f), 0.2f), MarkPictures.TileColors[4]));
         collection.Add(Fly(FLY_HEXAGON, Backgrounds.Scenery.Circle(Vector2.Zero, new Vector2(1.1f), 6, 0f), MarkPictures.TileColors[3]));
@@ -105,6 +107,17 @@ public static class PlayArt
             new EllipseShape(Vector2.Zero, new Vector2(0.3f), Fill.Solid(Rgb(255, 250, 220, 0.9f))),
         };
         return SpriteDefinition.FromShapes(MARKER, shapes);
+    }
+
+    /// <summary>The marker's dot alone, for a mouse: the block hangs where the pointer took it, so no beam leads to it.</summary>
+    private static SpriteDefinition MarkerDot()
+    {
+        var shapes = new List<VectorShape>
+        {
+            new EllipseShape(Vector2.Zero, new Vector2(0.55f), Fill.Solid(Rgb(255, 255, 255, 0.25f))),
+            new EllipseShape(Vector2.Zero, new Vector2(0.3f), Fill.Solid(Rgb(255, 250, 220, 0.9f))),
+        };
+        return SpriteDefinition.FromShapes(MARKER_DOT, shapes);
     }
 
     /// <summary>A pale, see-through tile that drifts behind the figure.</summary>

@@ -22,6 +22,7 @@ public static class GameScreen
         var panel = screen.AddComponent<DevivGamePanel>();
         var longRun = screen.AddComponent<DevivLongRun>();
         var layout = screen.AddComponent<PlayLayout>();
+        screen.AddComponent<KeyHand>().panel = panel;
         panel.longRunScript = longRun;
         longRun.devivGamePanel = panel;
         layout.longRun = longRun;
@@ -66,6 +67,7 @@ public static class GameScreen
         panel.rotatePrzycisk = IconButton(kit, screen, "Rotate", InterfaceArt.ICON_ROTATE, nameof(DevivGamePanel.RotateBlock), Key.None);
         panel.trashPrzycisk = IconButton(kit, screen, "Trash", InterfaceArt.ICON_TRASH, nameof(DevivGamePanel.TrashBlock), Key.None);
         panel.pausePrzycisk = IconButton(kit, screen, "Pause", InterfaceArt.ICON_PAUSE, nameof(DevivGamePanel.LevelPause), Key.P);
+        panel.pausePrzycisk.padResponder = PadButton.Start;
         layout.rotateButton = panel.rotatePrzycisk.Transform;
         layout.trashButton = panel.trashPrzycisk.Transform;
         layout.pauseButton = panel.pausePrzycisk.Transform;
@@ -90,9 +92,13 @@ public static class GameScreen
         var ray = new SceneObject("SelectionRay", screen.Transform);
         var raySprite = new SceneObject("RaySprite", ray.Transform);
         raySprite.AddComponent<Sprite>().SetSprite(art, PlayArt.MARKER);
+        var dot = new SceneObject("DotSprite", ray.Transform);
+        dot.AddComponent<Sprite>().SetSprite(art, PlayArt.MARKER_DOT);
+        dot.SetActive(false);
         ray.SetActive(false);
         panel.selectionRay = ray;
         panel.selectionRaySprite = raySprite;
+        panel.selectionDot = dot;
 
         var particles = new SceneObject("PlaceParticles", screen.Transform).AddComponent<ParticleEmitter>();
         particles.Burst = 18;

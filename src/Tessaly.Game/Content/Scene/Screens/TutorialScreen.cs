@@ -22,6 +22,17 @@ public static class TutorialScreen
         ["A filled figure wins a star; no block binned and a high score win two more.", "Score every figure of a scenario to open its marathon and its trophy."],
     ];
 
+    // Each page then says how the same is done at a desktop: with a mouse, with the keys, with a pad.
+    private static readonly string[][] DesktopLines =
+    [
+        ["Keys: Tab or Shift+Tab takes a block, the arrows carry it, Enter drops it.", "Pad: a shoulder button takes it, the stick or d-pad carries it, A drops it."],
+        ["Mouse: right click or the wheel while dragging turns it; Delete bins it.", "Keys: R or Space turns it, Delete bins it. Pad: X turns it, Y bins it."],
+        ["P or Escape pauses and Escape goes back; on a pad, Start and B.", "Menus: Tab or the arrows move the ring, Enter presses; pad: d-pad, A."],
+    ];
+
+    /// <summary>The desktop lines stand apart from the game's own in a deeper blue, still 7:1 on the plate.</summary>
+    private static readonly Color DesktopColor = Color.FromBytes(30, 70, 140);
+
     private static readonly string[] Messages = [nameof(DevivTutorialPanel.ShowTab1), nameof(DevivTutorialPanel.ShowTab2), nameof(DevivTutorialPanel.ShowTab3)];
 
     public static SceneObject Build(SceneKit kit, SpriteCollection pictures)
@@ -39,10 +50,12 @@ public static class TutorialScreen
         for (int i = 0; i < 3; i++)
         {
             var page = new SceneObject("Page" + (i + 1), pages.Transform);
-            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.9f, 0.5f), 1f).Scale = new Vector3(1.3f, 1.2f, 1f);
-            SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 2.1f, 0f), 1.05f);
-            SceneKit.Text(page, Lines[i][0], new Vector3(0f, -2.1f, 0f), 0.56f);
-            SceneKit.Text(page, Lines[i][1], new Vector3(0f, -3.1f, 0f), 0.56f);
+            kit.Picture(page, "Plate", InterfaceArt.PANEL, new Vector3(0f, 0.6f, 0.5f), 1f).Scale = new Vector3(1.6f, 1.32f, 1f);
+            SceneKit.Picture(page, "Picture", pictures, Pictures[i], new Vector3(0f, 2.6f, 0f), 1.05f);
+            SceneKit.Text(page, Lines[i][0], new Vector3(0f, -1.55f, 0f), 0.6f);
+            SceneKit.Text(page, Lines[i][1], new Vector3(0f, -2.35f, 0f), 0.6f);
+            SceneKit.Text(page, DesktopLines[i][0], new Vector3(0f, -3.3f, 0f), 0.6f).Color = DesktopColor;
+            SceneKit.Text(page, DesktopLines[i][1], new Vector3(0f, -4.1f, 0f), 0.6f).Color = DesktopColor;
             page.SetActive(false);
             panel.tabs[i] = page;
         }

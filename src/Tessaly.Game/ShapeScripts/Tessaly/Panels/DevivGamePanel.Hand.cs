@@ -11,11 +11,38 @@ public sealed partial class DevivGamePanel
 
     private readonly List<ShapeElement> blockCellScratch = new();
     private Sprite? tintedSprite;
+    private Vector3 mouseGrab;
+    private bool heldByMouse;
 
-    /// <summary>Takes <paramref name="sBlock"/> off the conveyor into the hand, at the finger.</summary>
+    /// <summary>Where a mouse holds the block in hand, from the pointer: the place it took it by.</summary>
+    public Vector3 MouseGrab => mouseGrab;
+
+    /// <summary>
+    /// Where a press at <paramref name="press"/> would hold <paramref name="block"/>, from the pointer: a finger holds
+    /// it <see cref="pointerOffset"/> away, so the finger never covers it; a mouse holds it where it took it, as
+    /// every desktop program drags, since the cursor hides nothing.
+    /// </summary>
+    public Vector3 HoldOffsetFor(ShapeBlock block, Vector3 press)
+    {
+        if (Input.PointerDevice == PointerDevice.Touch)
+        {
+            return pointerOffset;
+        }
+
+        var grab = block.Transform.Position - press;
+        grab.Z = 0f;
+
+        // A press that took the block lies on its pick sphere; a block taken from further off comes to the pointer's edge.
+        float reach = MathF.Max(block.collRadius, 0f);
+        return grab.Length() > reach ? grab * (reach / grab.Length()) : grab;
+    }
+
+    /// <summary>Takes <paramref name="sBlock"/> off the conveyor into the hand, at the finger, or where the mouse took it.</summary>
     public void SelectBlock(ShapeBlock sBlock)
     {
         selectedBlock = sBlock;
+        mouseGrab = HoldOffsetFor(sBlock, worldPos);
+        TakeAtPointer();
         sBlock.Transform.SetParent(Transform, worldPositionStays: true);
         HoldAtPointer(sBlock);
         BlocksPanel.Get()?.RemoveFromList(sBlock);
@@ -104,6 +131,11 @@ public sealed partial class DevivGamePanel
                     }
                 }
             }
+            else
+            {
+                // A press anywhere takes a resting block back into the hand, held as the pointer holds blocks.
+                TakeAtPointer();
+            }
 
             hits.Clear();
         }
@@ -168,7 +200,12 @@ public sealed partial class DevivGamePanel
             selectionRing?.SetActive(false);
             if (selectionRay != null)
             {
-                selectionRay.Transform.Position = selectedBlock.Transform.Position - pointerOffset + new Vector3(0f, 0f, 1f);
+                // A finger's marker beams up to the block it leads; a mouse's is a dot on the pointer, where the grab is.
+                var block = selectedBlock.Transform.Position;
+                selectionRay.Transform.Position = heldByMouse
+                    ? new Vector3(worldPos.X, worldPos.Y, block.Z + 1f)
+                    : block - pointerOffset + new Vector3(0f, 0f, 1f);
+                ShowMarkerLook(heldByMouse);
                 selectionRay.SetActive(true);
             }
 
@@ -196,6 +233,12 @@ public sealed partial class DevivGamePanel
         Untint();
         if (selectedBlock != null)
         {
+            if (heldByMouse)
+            {
+                // A window made smaller must not leave a block the mouse laid down out of reach.
+                KeepInView(selectedBlock);
+            }
+
             if (selectionRing != null)
             {
                 selectionRing.Transform.Position = selectedBlock.Transform.Position + new Vector3(0f, 0f, 1f);
@@ -307,11 +350,64 @@ public sealed partial class DevivGamePanel
         }
     }
 
+    /// <summary>Which offset the coming hold uses: the finger's lead, or the place where the mouse took the block.</summary>
+    private void TakeAtPointer()
+    {
+        heldByMouse = Input.PointerDevice == PointerDevice.Mouse;
+        grabOffset = heldByMouse ? mouseGrab : pointerOffset;
+    }
+
     private void HoldAtPointer(ShapeBlock block)
     {
-        block.Transform.Position = worldPos + pointerOffset;
+        block.Transform.Position = worldPos + grabOffset;
         var local = block.Transform.LocalPosition;
         block.Transform.LocalPosition = new Vector3(local.X, local.Y, HELD_DEPTH);
+        if (heldByMouse)
+        {
+            KeepInView(block);
+        }
+    }
+
+    /// <summary>Where a mouse may hold <paramref name="block"/> nearest <paramref name="position"/>: every cell in view.</summary>
+    public Vector3 KeptInView(ShapeBlock block, Vector3 position)
+    {
+        var camera = gameCamera ?? Camera.Main;
+        if (camera == null)
+        {
+            return position;
+        }
+
+        var centre = camera.Transform.Position;
+        float reach = MathF.Max(0f, block.collRadius - ShapeBlock.PICK_MARGIN);
+        float x = Clamp(position.X, centre.X, camera.HalfWidth - reach);
+        float y = Clamp(position.Y, centre.Y, camera.OrthographicSize - reach);
+        return new Vector3(x, y, position.Z);
+    }
+
+    /// <summary>A block the mouse holds keeps its cells in view, however far the pointer runs off the window.</summary>
+    private void KeepInView(ShapeBlock block)
+    {
+        var position = block.Transform.Position;
+        var kept = KeptInView(block, position);
+        if (kept != position)
+        {
+            block.Transform.Position = kept;
+        }
+    }
+
+    private static float Clamp(float value, float centre, float half) => half <= 0f ? centre : Math.Clamp(value, centre - half, centre + half);
+
+    private void ShowMarkerLook(bool dot)
+    {
+        if (selectionRaySprite != null && selectionRaySprite.ActiveSelf == dot)
+        {
+            selectionRaySprite.SetActive(!dot);
+        }
+
+        if (selectionDot != null && selectionDot.ActiveSelf != dot)
+        {
+            selectionDot.SetActive(dot);
+        }
     }
 
     private BlocksPanel? RayHitsConveyor(Vector3 point)

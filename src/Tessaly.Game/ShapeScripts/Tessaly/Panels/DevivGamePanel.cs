@@ -73,11 +73,20 @@ public sealed partial class DevivGamePanel : Component
     public SceneObject? selectionRing;
     public SceneObject? selectionRay;
     public SceneObject? selectionRaySprite;
+
+    /// <summary>The drag marker's look under a mouse: a dot on the pointer, with no beam to a block it does not lead.</summary>
+    public SceneObject? selectionDot;
     public ParticleEmitter? placeParticles;
     public DevivLongRun? longRunScript;
     public ShapeFigure? currentShape;
     public Vector3[] offsetVectors = [];
     public Vector3 pointerOffset = new(-POINTER_LEAD, POINTER_LEAD, 0f);
+
+    /// <summary>
+    /// The offset from the pointer to the block in hand, in use for the hold in progress: <see cref="pointerOffset"/>
+    /// for a finger, for a mouse the place where it took the block.
+    /// </summary>
+    public Vector3 grabOffset = new(-POINTER_LEAD, POINTER_LEAD, 0f);
     public float generationVessel;
     public Vector3 worldPos;
     public bool levelPause;
@@ -381,12 +390,12 @@ public sealed partial class DevivGamePanel : Component
             return;
         }
 
-        if ((Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.Space)) && IsEnabled(rotatePrzycisk))
+        if ((Input.GetKeyDown(Key.R) || Input.GetKeyDown(Key.Space) || PlayerControls.PadTurn) && IsEnabled(rotatePrzycisk))
         {
             RotateBlock();
         }
 
-        if ((Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace)) && IsEnabled(trashPrzycisk))
+        if ((Input.GetKeyDown(Key.Delete) || Input.GetKeyDown(Key.Backspace) || PlayerControls.PadBin) && IsEnabled(trashPrzycisk))
         {
             TrashBlock();
         }

@@ -1,0 +1,54 @@
+#!/usr/bin/env python3
+"""Asks an X window to close, as a window manager's close button does: x-close-window.py WINDOW_ID.
+
+Sends the WM_DELETE_WINDOW message of the WM_PROTOCOLS protocol to the window, through libX11 (xdotool can only
+destroy a window or kill its client, which is not what a player's close button does).
+"""
+import ctypes
+import sys
+
+CLIENT_MESSAGE = 33
+
+x11 = ctypes.CDLL("libX11.so.6")
+x11.XOpenDisplay.restype = ctypes.c_void_p
+x11.XInternAtom.restype = ctypes.c_ulong
+x11.XInternAtom.argtypes = [ctypes.c_void_p, ctypes.c_char_p, ctypes.c_int]
+x11.XSendEvent.argtypes = [ctypes.c_void_p, ctypes.c_ulong, ctypes.c_int, ctypes.c_long, ctypes.c_void_p]
+x11.XFlush.argtypes = [ctypes.c_void_p]
+x11.XCloseDisplay.argtypes = [ctypes.c_void_p]
+
+
+class ClientMessage(ctypes.Structure):
+    _fields_ = [("type", ctypes.c_int), ("serial", ctypes.c_ulong), ("send_event", ctypes.c_int),
+                ("display", ctypes.c_void_p), ("window", ctypes.c_ulong), ("message_type", ctypes.c_ulong),
+                ("format", ctypes.c_int), ("data", ctypes.c_long * 5)]
+
+
+class XEvent(ctypes.Union):
+    # Xlib's XEvent is 24 longs whatever the kind.
+    _fields_ = [("message", ClientMessage), ("pad", ctypes.c_long * 24)]
+
+
+def main():
+    if len(sys.argv) != 2:
+        print("usage: x-close-window.py WINDOW_ID", file=sys.stderr)
+        return 64
+    display = x11.XOpenDisplay(None)
+    if not display:
+        print("x-close-window.py: cannot open the display", file=sys.stderr)
+        return 1
+    window = int(sys.argv[1], 0)
+    event = XEvent()
+    event.message.type = CLIENT_MESSAGE
+    event.message.window = window
+    event.message.message_type = x11.XInternAtom(display, b"WM_PROTOCOLS", 0)
+    event.message.format = 32
+    event.message.data[0] = x11.XInternAtom(display, b"WM_DELETE_WINDOW", 0)
+    x11.XSendEvent(display, window, 0, 0, ctypes.byref(event))
+    x11.XFlush(display)
+    x11.XCloseDisplay(display)
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
