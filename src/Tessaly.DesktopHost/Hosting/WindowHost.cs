@@ -34,6 +34,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Drawn over the scene each frame, before the screenshot and the swap (the advert card).</summary>
     public IHostOverlay? Overlay { get; set; }
 
+    /// <summary>Told about each screenshot (the look check's probe; none in the game).</summary>
+    public IShotObserver? ShotObserver { get; set; }
+
     public InputCollector Input { get; }
 
     public DesktopWindow Window => window;
@@ -103,6 +106,11 @@ public sealed class WindowHost : IDisposable
         if (!minimised)
         {
             Raylib.BeginDrawing();
+            if (screenshot != null)
+            {
+                ShotObserver?.BeforeShot(screenshot);
+            }
+
             if (Overlay is not { CoversScreen: true })
             {
                 Renderer.Draw();
@@ -117,6 +125,7 @@ public sealed class WindowHost : IDisposable
         if (screenshot != null)
         {
             ScreenCapture.Save(screenshot, zoom);
+            ShotObserver?.AfterShot(screenshot, this);
         }
 
         CollectStartUp();
