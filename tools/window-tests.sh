@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Tests of the real desktop window: the shipped program without a display, under Xvfb and in full screen, then the
-# developer program's screenshot tool, click test, burst test and a level of each world played with X events. Each
-# starts its own Xvfb server.
+# developer program's screenshot tool, click test, burst test, a level of each world played with X events and a
+# resize storm. Each starts its own Xvfb server.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -167,6 +167,34 @@ fi
 if bash tools/click-test.sh; then check "quick clicks" ok; else check "quick clicks" "see above"; fi
 if bash tools/burst-test.sh; then check "bursts of input leave no backlog" ok; else check "bursts of input" "see above"; fi
 if bash tools/window-play-test.sh dog trip1_1; then check "a level of each world played with X events" ok; else check "a level of each world played with X events" "see above"; fi
+
+# The window takes a new size every frame for ten seconds, then 1000x600: the first frame after that must look as the
+# menu of a window opened at 1000x600 does (a stale layout moves whole buttons; rounding moves only their edges).
+storm=$(mktemp -d)
+trap 'rm -rf "$shots" "$storm" ${own_config:+"$own_config"}' EXIT
+set +e
+bash tools/screenshots.sh tools/screenshots/resize-storm.txt "$storm" >"$storm/storm.log" 2>&1
+storm_code=$?
+bash tools/screenshots.sh tools/screenshots/resize-fresh.txt "$storm" --size 1000x600 >"$storm/fresh.log" 2>&1
+fresh_code=$?
+set -e
+storm_frames=$(sed -n 's/^Resize storm: \([0-9]*\) frames.*/\1/p' "$storm/storm.log")
+storm_sizes=$(sed -n 's/^Resize storm: .* took \([0-9]*\) sizes.*/\1/p' "$storm/storm.log")
+if ! command -v compare >/dev/null 2>&1; then
+    check "resize storm" "ImageMagick's compare is missing (apt-get install imagemagick)"
+elif [ "$storm_code" -ne 0 ] || [ "$fresh_code" -ne 0 ] || grep -q Exception "$storm/storm.log" "$storm/fresh.log"; then
+    check "resize storm" "exit $storm_code and $fresh_code: $(grep -h Exception "$storm/storm.log" "$storm/fresh.log" | head -n 1)"
+elif [ "${storm_frames:-0}" -lt 100 ] || [ "${storm_sizes:-0}" -lt $((storm_frames * 9 / 10)) ] \
+    || [ "$(identify -format %wx%h "$storm/storm-final-1.png" 2>/dev/null)" != 1000x600 ]; then
+    check "resize storm" "${storm_frames:-no} frames asked for a size, the window took ${storm_sizes:-no} sizes, the first frame after the storm is $(identify -format %wx%h "$storm/storm-final-1.png" 2>/dev/null || echo missing)"
+else
+    differing=$(compare -metric AE -fuzz 3% "$storm/fresh.png" "$storm/storm-final-1.png" null: 2>&1 | awk '{print int($1)}' || true)
+    if [ "${differing:-600000}" -lt 6000 ]; then
+        check "resize storm: $storm_frames frames took $storm_sizes sizes, the next one is laid out for 1000x600 ($differing pixels differ)" ok
+    else
+        check "resize storm" "the first frame at 1000x600 differs from a fresh window's in ${differing:-all} pixels"
+    fi
+fi
 
 echo "window: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]

@@ -14,6 +14,7 @@ public sealed class ScreenshotScriptTests
     [InlineData("hover", ScriptCommand.Hover, 0, "")]
     [InlineData("rest", ScriptCommand.Rest, 0, "")]
     [InlineData("release", ScriptCommand.Release, 0, "")]
+    [InlineData("section marathon", ScriptCommand.Section, 0, "marathon")]
     public void TheScriptsPlaySteps_AreRead(string line, ScriptCommand command, int number, string name)
     {
         var step = Assert.Single(ScreenshotScript.Parse([line]).Steps);
@@ -30,6 +31,20 @@ public sealed class ScreenshotScriptTests
     [InlineData("hover 2")]
     [InlineData("after -5")]
     [InlineData("pass")]
+    [InlineData("storm 10 1000 600")]
+    [InlineData("storm 0 1000 600 end")]
+    [InlineData("storm 10 40 600 end")]
+    [InlineData("storm 10 1000 600 ../end")]
+    [InlineData("section")]
+    [InlineData("section a b")]
     public void AMistakenPlayStep_FailsWithItsLine(string line) =>
         Assert.Throws<FormatException>(() => ScreenshotScript.Parse([line]));
+
+    [Fact]
+    public void AResizeStorm_IsReadWithItsSecondsFinalSizeAndShotName()
+    {
+        var step = Assert.Single(ScreenshotScript.Parse(["storm 10 1000 600 storm-final"]).Steps);
+
+        Assert.Equal((ScriptCommand.Storm, 10, 1000, 600, "storm-final"), (step.Command, step.A, step.B, step.C, step.Name));
+    }
 }

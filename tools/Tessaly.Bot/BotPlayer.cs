@@ -156,6 +156,8 @@ public sealed class BotPlayer
 
     private static bool IsOn(SceneObject? screen) => screen != null && screen.ActiveInScene;
 
+    private bool StillHolding(ShapeBlock block) => panel.SceneObject.ActiveInScene && panel.selectedBlock == block;
+
     private void Look()
     {
         visible.Clear();
@@ -227,6 +229,13 @@ public sealed class BotPlayer
             }
 
             host.SecondFingerTap(spot.Value);
+        }
+
+        if (!StillHolding(block))
+        {
+            // The level ended under the finger (a jammed conveyor hides the play screen): nothing more to carry.
+            host.Release();
+            return;
         }
 
         if (block.currentRotation != plan.Rotation)

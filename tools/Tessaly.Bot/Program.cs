@@ -3,10 +3,14 @@ using Tessaly.Bot;
 using Tessaly.Game;
 
 // dotnet run -c Release --project tools/Tessaly.Bot -- [--seeds N] [--trace] [--chase] [NAME ...]
+// dotnet run -c Release --project tools/Tessaly.Bot -- --playthrough [--seed N] [--trace] [SCENARIO ...]
 // --trace writes every decision of the bot to the error stream; --chase makes it chase big explosions.
+// --playthrough plays the whole game (or the scenarios named) on a fresh save through the screens' buttons.
 int seeds = 3;
+int seed = 1;
 bool trace = false;
 bool chase = false;
+bool playthrough = false;
 var names = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -14,6 +18,15 @@ for (int i = 0; i < args.Length; i++)
     {
         seeds = n;
         i++;
+    }
+    else if (args[i] == "--seed" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out int chosen))
+    {
+        seed = chosen;
+        i++;
+    }
+    else if (args[i] == "--playthrough")
+    {
+        playthrough = true;
     }
     else if (args[i] == "--trace")
     {
@@ -26,6 +39,7 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] is "-h" or "--help")
     {
         Console.WriteLine("usage: Tessaly.Bot [--seeds N] [--trace] [--chase] [NAME ...]   (a figure name plays it, a scenario name its marathon)");
+        Console.WriteLine("       Tessaly.Bot --playthrough [--seed N] [--trace] [SCENARIO ...]   (the whole game, or these scenarios, through the screens)");
         return 0;
     }
     else
@@ -35,6 +49,26 @@ for (int i = 0; i < args.Length; i++)
 }
 
 TessalyOrganizer.InitializeSets();
+if (playthrough)
+{
+    foreach (string name in names)
+    {
+        if (!LevelRunner.IsScenario(name))
+        {
+            Console.Error.WriteLine($"bot: no scenario is called '{name}'");
+            return 2;
+        }
+    }
+
+    var report = Playthrough.Run(
+        seed,
+        names.Count > 0 ? names : null,
+        line => Console.Error.WriteLine($"playthrough: {line}"),
+        trace ? line => Console.Error.WriteLine($"bot: {line}") : null);
+    report.WriteTable(Console.Out);
+    return report.Passed ? 0 : 1;
+}
+
 if (names.Count == 0)
 {
     names.AddRange(Catalogue.AllFigures());
@@ -57,9 +91,10 @@ int levels = 0;
 foreach (string name in names)
 {
     var results = new List<LevelOutcome>();
-    for (int seed = 1; seed <= seeds; seed++)
+    for (int s = 1; s <= seeds; s++)
     {
-        results.Add(LevelRunner.Play(name, seed, chase: chase, trace: trace ? line => Console.Error.WriteLine($"{name} #{seed} {line}") : null));
+        int levelSeed = s;
+        results.Add(LevelRunner.Play(name, levelSeed, chase: chase, trace: trace ? line => Console.Error.WriteLine($"{name} #{levelSeed} {line}") : null));
     }
 
     table.WriteRow(name, results);

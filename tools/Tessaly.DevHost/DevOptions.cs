@@ -6,7 +6,7 @@ namespace Tessaly.DevHost;
 public sealed class DevOptions
 {
     public const string Usage =
-        "Usage: Tessaly.DevHost [--frames N] [--size WxH] [--fullscreen] [--screenshot-script FILE [--screenshot-dir DIR] [--look-probe]] [--bench [--sprites N]] [--bench-marathon] [--click-test] [--demo] [--advert-card] [--advise FIGURE[,FIGURE...]]";
+        "Usage: Tessaly.DevHost [--frames N] [--size WxH] [--fullscreen] [--screenshot-script FILE [--screenshot-dir DIR] [--look-probe]] [--bench [--sprites N]] [--bench-marathon] [--frame-times] [--click-test] [--demo] [--advert-card] [--advise FIGURE[,FIGURE...]]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int Frames { get; private set; }
@@ -31,6 +31,9 @@ public sealed class DevOptions
 
     /// <summary>The benchmark measures the game in a marathon with a block dragged, instead of the menu.</summary>
     public bool BenchMarathon { get; private set; }
+
+    /// <summary>Plays the screenshot script paced, without its shots, and reports every frame's length (<see cref="FrameTimes"/>).</summary>
+    public bool FrameTimes { get; private set; }
 
     public bool ClickTest { get; private set; }
 
@@ -88,6 +91,9 @@ public sealed class DevOptions
                     options.BenchSprites = sprites;
                     i++;
                     break;
+                case "--frame-times":
+                    options.FrameTimes = true;
+                    break;
                 case "--click-test":
                     options.ClickTest = true;
                     break;
@@ -105,6 +111,12 @@ public sealed class DevOptions
                     error = $"Unknown or incomplete option '{arg}'. {Usage}";
                     return null;
             }
+        }
+
+        if (options.FrameTimes && options.ScreenshotScript == null)
+        {
+            error = $"--frame-times plays a --screenshot-script. {Usage}";
+            return null;
         }
 
         return options;

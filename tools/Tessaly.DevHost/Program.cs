@@ -99,6 +99,13 @@ public static class Program
             return FrameBenchmark.Run(host, options.BenchMarathon ? 0 : options.BenchSprites, script);
         }
 
+        if (options.FrameTimes && script != null)
+        {
+            int code = FrameTimes.Run(host, script);
+            Preferences.Flush();
+            return code;
+        }
+
         if (script != null)
         {
             script.Run(host, options.Frames);

@@ -19,6 +19,9 @@ public sealed class DesktopWindow : IDisposable
     {
     }
 
+    /// <summary>Seconds <see cref="Resize"/> waits at most for the new size to arrive.</summary>
+    public const double ResizeWait = 0.05;
+
     public int PixelWidth { get; private set; }
 
     public int PixelHeight { get; private set; }
@@ -159,7 +162,22 @@ public sealed class DesktopWindow : IDisposable
         return lastWindowed with { Fullscreen = IsFullscreen };
     }
 
-    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+    /// <summary>
+    /// Asks for a new size and waits, polling <paramref name="input"/>'s events, until the surface has it or
+    /// <see cref="ResizeWait"/> has passed: the window server resizes the drawing surface on its own time, and a
+    /// frame drawn before raylib hears of it would be laid out for the old size.
+    /// </summary>
+    public void Resize(int width, int height, InputCollector input)
+    {
+        Raylib.SetWindowSize(width, height);
+        double until = Raylib.GetTime() + ResizeWait;
+        while ((Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height) && Raylib.GetTime() < until)
+        {
+            Raylib.WaitTime(0.001);
+            Raylib.PollInputEvents();
+            input.AfterPoll(this);
+        }
+    }
 
     private static WindowPlacement ReadWindowed()
     {

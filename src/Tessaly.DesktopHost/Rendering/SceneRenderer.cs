@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tessaly.Platform;
@@ -22,14 +23,19 @@ public sealed class SceneRenderer : IDisposable
     private readonly QuadBatch batch = new();
     private readonly GeometryCache geometry = new();
     private readonly StaticLayer kept = new();
+    private readonly PictureWarmer warmer;
     private readonly AtlasEntry disc;
 
     public SceneRenderer()
     {
         disc = atlas.Add(SoftDisc.Create());
+        warmer = new PictureWarmer((definition, detail) => atlas.Get(definition, detail), (definition, detail) => geometry.Get(definition, detail));
     }
 
     public QuadBatch Batch => batch;
+
+    /// <summary>Every sprite in the scene has its picture made for the window's present size.</summary>
+    public bool PicturesReady => warmer.Done;
 
     public SpriteAtlas Atlas => atlas;
 
@@ -48,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws one frame between raylib's BeginDrawing and the swap; all of it is flushed on return.</summary>
     public void Draw()
     {
+        long started = Stopwatch.GetTimestamp();
         int width = Screen.Width;
         int height = Screen.Height;
         batch.BeginFrame();
@@ -91,8 +98,12 @@ public sealed class SceneRenderer : IDisposable
             DrawItems(items, curveDetail, width, height);
         }
 
+        // Pictures of what is not shown yet are made in the time this frame has left, and uploaded with its own.
+        warmer.Step(width, height, curveDetail, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         batch.Close();
-        atlas.FinishUploads();
+
+        // While the warmer works, the scratch memory stays for its next pictures instead of being made anew each frame.
+        atlas.FinishUploads(keepScratch: !warmer.Done);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();

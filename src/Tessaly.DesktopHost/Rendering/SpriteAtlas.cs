@@ -75,12 +75,12 @@ public sealed class SpriteAtlas : IDisposable
     public AtlasEntry Add(RasterImage image) => Place(image, true);
 
     /// <summary>
-    /// Rebuilds the mipmaps of pages that received pictures and frees the rasteriser's scratch memory; call before
-    /// the frame's batch is drawn.
+    /// Rebuilds the mipmaps of pages that received pictures and frees the rasteriser's scratch memory, unless
+    /// <paramref name="keepScratch"/> (more pictures follow in the next frames); call before the frame's batch is drawn.
     /// </summary>
-    public void FinishUploads()
+    public void FinishUploads(bool keepScratch = false)
     {
-        if (rasterisedSinceUpload)
+        if (rasterisedSinceUpload && !keepScratch)
         {
             rasterisedSinceUpload = false;
             rasterizer.ReleaseBuffers();

@@ -39,6 +39,9 @@ public sealed class HeadlessHost
 
     public IReadOnlyList<string> LogLines => Log.Lines;
 
+    /// <summary>Told after every frame the host runs, once the frame's destroys are done: where a soak checks the scene.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Resizes the screen, as a window resize would.</summary>
     public void Resize(int width, int height) => Screen.SetSize(width, height);
 
@@ -130,7 +133,7 @@ public sealed class HeadlessHost
         frame.BeginFrame();
         Fill(PointerEdge.None, null);
         frame.MouseWheel = notches;
-        FrameRoutine.Run(frame, FrameDelta);
+        RunFrame();
     }
 
     /// <summary>
@@ -144,7 +147,7 @@ public sealed class HeadlessHost
         frame.KeysHeld[(int)key] = true;
         frame.KeysHeld[(int)heldWith] = heldWith != Key.None;
         Fill(PointerEdge.None, null);
-        FrameRoutine.Run(frame, FrameDelta);
+        RunFrame();
         frame.KeysHeld[(int)key] = false;
         frame.KeysHeld[(int)heldWith] = false;
     }
@@ -178,14 +181,20 @@ public sealed class HeadlessHost
         frame.MouseHeld = held;
         FillDevices();
         configure(frame);
-        FrameRoutine.Run(frame, FrameDelta);
+        RunFrame();
     }
 
     private void Step(PointerEdge edge, Touch? secondFinger)
     {
         frame.BeginFrame();
         Fill(edge, secondFinger);
+        RunFrame();
+    }
+
+    private void RunFrame()
+    {
         FrameRoutine.Run(frame, FrameDelta);
+        AfterFrame?.Invoke();
     }
 
     private void FillDevices()

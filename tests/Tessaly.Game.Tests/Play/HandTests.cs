@@ -58,6 +58,53 @@ public sealed class HandTests : PlaySceneTest
         Assert.DoesNotContain(block, Conveyor.listBlocks);
     }
 
+    /// <summary>A binned block fades out and stays until the next level starts; then it is gone, so levels leave nothing behind.</summary>
+    [Fact]
+    public void BlocksBinnedInALevel_AreDestroyedWhenTheNextLevelStarts_SoTheSceneDoesNotGrowFromLevelToLevel()
+    {
+        var panel = PlayFixture(Figure3, "block2", "block1");
+        var counts = new List<int>();
+        var binned = new List<ShapeBlock>();
+        for (int level = 0; level < 3; level++)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                var block = PickFirstBlock();
+                DragBlockTo(panel.trashPrzycisk!.Transform.Position);
+                Host.Release();
+                Assert.NotNull(block.GetComponent<EffectRotateVanish>());
+                binned.Add(block);
+            }
+
+            Host.RunSeconds(1.1f);
+            Host.PressKey(Key.Escape);
+            Click(Button(Controller.devivLevelPause, "Retry"));
+            Settle();
+            Assert.All(binned, block => Assert.True(block.IsDestroyed));
+            counts.Add(ObjectsUnder(panel.SceneObject.Transform, Conveyor.listBlocks));
+        }
+
+        Assert.Equal(counts[0], counts[1]);
+        Assert.Equal(counts[0], counts[2]);
+    }
+
+    /// <summary>Objects in the subtree, leaving out the blocks the conveyor has dealt by now.</summary>
+    private static int ObjectsUnder(Transform transform, List<ShapeBlock> dealt)
+    {
+        if (transform.SceneObject.GetComponent<ShapeBlock>() is { } block && dealt.Contains(block))
+        {
+            return 0;
+        }
+
+        int count = 1;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            count += ObjectsUnder(transform.GetChild(i), dealt);
+        }
+
+        return count;
+    }
+
     [Theory]
     [InlineData(Key.Delete)]
     [InlineData(Key.Backspace)]

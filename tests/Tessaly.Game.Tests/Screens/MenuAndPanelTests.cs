@@ -65,6 +65,22 @@ public sealed class MenuAndPanelTests : GameSceneTest
         Assert.Equal(tutorial.tabsButtons[2].Transform.Position.X, tutorial.selectionObject!.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData("Back")]
+    [InlineData("Close")]
+    public void TheTutorialsBackAndMenuButtons_ReturnToTheMenu(string button)
+    {
+        Host.RunFrames(2);
+        Click(Button(Controller.devivMenuPanel, "Tutorial"));
+        Settle();
+
+        Click(Button(Controller.tutorialPanel, button));
+        Settle();
+
+        Assert.True(IsOn(Controller.devivMenuPanel));
+        Assert.False(IsOn(Controller.tutorialPanel));
+    }
+
     [Fact]
     public void TheInfoPanel_IsAScreenOfItsOwn_AndItsButtonAndTheBackKeyReturnToTheMenu()
     {

@@ -12,8 +12,17 @@ public sealed class ScenarioBrowserTests : BrowserTest
 
         Assert.Equal(7, Scenarios.scenariosList.Count);
         Assert.Equal("World 1", Scenarios.titleMesh!.Text);
-        foreach (var column in Scenarios.scenariosList)
+        for (int i = 0; i < Scenarios.scenariosList.Count; i++)
         {
+            // Each column as it comes into view, by the arrow.
+            if (i > 0)
+            {
+                Scenarios.MoveRight();
+                Assert.True(Host.RunUntil(() => !Scenarios.gliding, 240));
+            }
+
+            var column = Scenarios.scenariosList[i];
+            Assert.True(column.ActiveInScene);
             var frame = Component<DevivScenarioFrame>(column);
             var line = Component<DevivLineFrame>(column);
             Assert.Equal(("0%", "0%", "Score\n0"), (frame.textMesh1!.Text, frame.textMesh2!.Text, frame.textMesh4!.Text));
@@ -22,6 +31,28 @@ public sealed class ScenarioBrowserTests : BrowserTest
             Assert.False(line.pucharSprite!.SceneObject.ActiveSelf);
             Assert.False(line.SceneObject.GetComponent<Przycisk>()!.Enabled);
         }
+    }
+
+    /// <summary>Its pictures can then be made while the menu shows, instead of all in the frame that first shows the browser.</summary>
+    [Fact]
+    public void TheFirstWorldsRow_IsLaidOutWhileTheMenuShows_AndTheFirstShowingKeepsIt_WhileWorldTwoGetsItsOwn()
+    {
+        Host.RunFrames(2);
+        Assert.False(IsOn(Controller.devivScenariosPanel));
+        var prepared = Scenarios.scenariosList.ToList();
+        Assert.Equal(TessalyOrganizer.shapeScenarios, prepared.Select(column => column.Name));
+
+        Click(Button(Controller.devivMenuPanel, "World1"));
+        Settle();
+        Assert.Equal(prepared, Scenarios.scenariosList);
+        Assert.True(prepared[0].ActiveInScene);
+
+        Host.PressKey(Key.Escape);
+        Settle();
+        Click(Button(Controller.devivMenuPanel, "World2"));
+        Settle();
+        Assert.Equal(TessalyOrganizer.shapeScenarios2, Scenarios.scenariosList.Select(column => column.Name));
+        Assert.Equal("World 2", Scenarios.titleMesh!.Text);
     }
 
     [Fact]
@@ -69,7 +100,10 @@ public sealed class ScenarioBrowserTests : BrowserTest
         foreach (var owner in new[] { tile, line })
         {
             var picture = owner.GetComponent<Sprite>()!.Definition!;
-            var shadow = owner.Transform.GetChild(owner.Transform.ChildCount - 1).SceneObject.GetComponent<Sprite>()!;
+
+            // The shadow is the child that bears its owner's name.
+            var shadow = Enumerable.Range(0, owner.Transform.ChildCount).Select(owner.Transform.GetChild)
+                .Single(child => child.SceneObject.Name == owner.Name).SceneObject.GetComponent<Sprite>()!;
             Assert.Equal("earth_1_scenario", picture.Name);
             Assert.Equal(DevivScenarios.SHADOW_PICTURE, shadow.Definition!.Name);
             Assert.Single(shadow.Definition.Shapes);

@@ -14,7 +14,10 @@ namespace Tessaly.DevHost;
 /// shot NAME              write NAME.png into the output folder
 /// zoom NAME X Y W H [S]  write the W x H pixels whose bottom-left corner is (X, Y), enlarged S times (4)
 /// resize W H             resize the window to W x H pixels
+/// storm S W H NAME       resize the window to a new random size every frame for S seconds, then to W x H; every
+///                        frame until the window has that size is written as NAME-1.png, NAME-2.png, ...
 /// quit                   end the run
+/// section NAME           the frames from here on belong to NAME (what the frame-time report groups them by)
 /// browse NAME            open the figure browser of the scenario NAME
 /// play NAME              start the figure NAME, or the marathon of the scenario NAME, as a figure tile would
 /// after MS              let game time pass until MS milliseconds have gone by since the last play step
@@ -94,7 +97,10 @@ public sealed class ScreenshotScript
                 new ScriptStep(ScriptCommand.Zoom, box[0], box[1], box[2], box[3], box.Length > 4 ? Math.Clamp(box[4], 1, 16) : 4, Name: parts[1]),
             "resize" when allNumbers && numbers.Length == 2 && numbers[0] >= 64 && numbers[1] >= 64 =>
                 new ScriptStep(ScriptCommand.Resize, numbers[0], numbers[1]),
+            "storm" when parts.Length == 5 && IsPlainName(parts[4]) && AllNumbers(parts[..4], 1, out var storm) && storm[0] > 0 && storm[1] >= 64 && storm[2] >= 64 =>
+                new ScriptStep(ScriptCommand.Storm, storm[0], storm[1], storm[2], Name: parts[4]),
             "quit" when parts.Length == 1 => new ScriptStep(ScriptCommand.Quit),
+            "section" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Section, Name: parts[1]),
             "browse" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Browse, Name: parts[1]),
             "play" when parts.Length == 2 && IsPlainName(parts[1]) => new ScriptStep(ScriptCommand.Play, Name: parts[1]),
             "after" when allNumbers && numbers.Length == 1 && numbers[0] >= 0 => new ScriptStep(ScriptCommand.After, numbers[0]),

@@ -31,4 +31,6 @@ public enum ScriptCommand
     Browse,
     After,
     Pass,
+    Storm,
+    Section,
 }

@@ -12,6 +12,11 @@ public sealed class ScriptRunner
 {
     private const int ResizeTimeoutFrames = 120;
 
+    // The window sizes a resize storm draws from: small to large, narrow to wide.
+    private const int StormMinSide = 160;
+    private const int StormMaxWidth = 2400;
+    private const int StormMaxHeight = 1500;
+
     // A greedy hand can leave cells no block fits: a lost try is played again with the blocks that come next.
     private const int WinTries = 8;
 
@@ -22,6 +27,14 @@ public sealed class ScriptRunner
     private int resizeWidth;
     private int resizeHeight;
     private int resizeFrames;
+
+    // A resize storm: the game time it ends, its own seeded sizes, and the shots of the frames until the final size.
+    private float stormUntil = float.NaN;
+    private readonly Random stormSizes = new(21);
+    private string? resizeShot;
+    private int resizeShots;
+    private int stormFrames;
+    private readonly HashSet<(int, int)> stormSeen = new();
     private ScriptStep? playing;
     private int placesLeft;
     private float keepUntil;
@@ -47,6 +60,9 @@ public sealed class ScriptRunner
 
     /// <summary>Every step has run.</summary>
     public bool Finished { get; private set; }
+
+    /// <summary>The name the last section step gave the frames that follow it; empty before any.</summary>
+    public string Section { get; private set; } = string.Empty;
 
     /// <summary>Where to write a screenshot of the frame about to be drawn, if one is due.</summary>
     public string? PendingShot { get; private set; }
@@ -107,13 +123,37 @@ public sealed class ScriptRunner
             return;
         }
 
+        if (!float.IsNaN(stormUntil))
+        {
+            stormSeen.Add((window.PixelWidth, window.PixelHeight));
+            if (FrameTime.Now < stormUntil)
+            {
+                stormFrames++;
+                window.Resize(stormSizes.Next(StormMinSide, StormMaxWidth + 1), stormSizes.Next(StormMinSide, StormMaxHeight + 1), input);
+                return;
+            }
+
+            Log.Write($"Resize storm: {stormFrames} frames, each asking for a new size; the window took {stormSeen.Count} sizes.");
+            stormUntil = float.NaN;
+            resizeFrames = 0;
+            window.Resize(resizeWidth, resizeHeight, input);
+        }
+
         if (resizeWidth > 0)
         {
             bool done = window.PixelWidth == resizeWidth && window.PixelHeight == resizeHeight;
             if (!done && ++resizeFrames < ResizeTimeoutFrames)
             {
+                // Each frame until the size has arrived is shot, so the first frame drawn at it is among them.
+                if (resizeShot != null)
+                {
+                    PendingShot = $"{resizeShot}-{++resizeShots}.png";
+                }
+
                 return;
             }
+
+            resizeShot = null;
 
             if (!done)
             {
@@ -209,10 +249,22 @@ public sealed class ScriptRunner
                 resizeWidth = step.A;
                 resizeHeight = step.B;
                 resizeFrames = 0;
-                window.Resize(step.A, step.B);
+                window.Resize(step.A, step.B, input);
+                break;
+            case ScriptCommand.Storm:
+                stormUntil = FrameTime.Now + step.A;
+                stormFrames = 0;
+                stormSeen.Clear();
+                resizeWidth = step.B;
+                resizeHeight = step.C;
+                resizeShot = Path.Combine(outputDir, step.Name);
+                resizeShots = 0;
                 break;
             case ScriptCommand.Quit:
                 Finished = true;
+                break;
+            case ScriptCommand.Section:
+                Section = step.Name;
                 break;
             case ScriptCommand.Play:
                 ScriptPlayer.Start(step.Name);

@@ -70,10 +70,10 @@ public sealed class SceneKit
         return picture;
     }
 
-    /// <summary>A back button in the top left corner.</summary>
-    public Przycisk BackButton(SceneObject screen, string message)
+    /// <summary>A back button in the top left corner, on <paramref name="parent"/>; its message goes to <paramref name="target"/>, else to the parent.</summary>
+    public Przycisk BackButton(SceneObject parent, string message, SceneObject? target = null)
     {
-        var back = Button(screen, "Back", "Back", Vector3.Zero, SmallButton, screen, message);
+        var back = Button(parent, "Back", "Back", Vector3.Zero, SmallButton, target ?? parent, message);
         Anchor(back.SceneObject, new Vector2(-1f, 1f), new Vector2(2.6f, -1.3f));
         return back;
     }

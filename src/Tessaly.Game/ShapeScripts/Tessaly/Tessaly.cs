@@ -108,6 +108,9 @@ public sealed partial class Tessaly : Component
         {
             InitInstance();
         }
+
+        // The scenario browser's first showing would otherwise make every picture of its row in one frame.
+        devivScenariosPanel?.GetComponent<DevivScenarios>()?.PrepareRow();
     }
 
     protected override void Update()

@@ -50,7 +50,8 @@ public static class TutorialScreen
         var panel = screen.AddComponent<DevivTutorialPanel>();
         var top = new SceneObject("TopStrip", screen.Transform);
         SceneKit.Title(top, "How to play", new Vector3(0f, 8.2f, 0f), 1.8f);
-        kit.BackButton(top, nameof(DevivTutorialPanel.HidePanel));
+        // The button rides on the strip, but the panel that hears it is the screen's.
+        kit.BackButton(top, nameof(DevivTutorialPanel.HidePanel), screen);
         panel.topPanel = top.AddComponent<TransformMove>();
 
         var pages = new SceneObject("Pages", screen.Transform);

@@ -101,6 +101,7 @@ public sealed partial class DevivGamePanel
         }
 
         block.SceneObject.AddComponent<EffectRotateVanish>();
+        binnedBlocks.Add(block);
         UnselectBlock();
         starsTrash = false;
         Sounds.Get()?.PlaySound(SoundTable.BLOCK_BINNED);

@@ -98,6 +98,12 @@ public sealed partial class DevivGamePanel : Component
     /// <summary>Where the figure copy stands; the play screen itself when none is set.</summary>
     public Transform? figureRoot;
 
+    /// <summary>
+    /// The level's binned blocks: they fade out and stay, belonging to no list, until the next level start destroys
+    /// them, so no level leaves any behind.
+    /// </summary>
+    public List<ShapeBlock> binnedBlocks = new();
+
     private readonly List<RaycastHit> hits = new();
     private readonly PlacementProbe probe = new();
     private readonly DropPreview preview = new();
@@ -179,6 +185,7 @@ public sealed partial class DevivGamePanel : Component
         generationVessel = 0f;
         currentPoints = 0;
         DisposeSelected();
+        DisposeBinned();
         blockPanel?.ClearBlocks();
         rotatePrzycisk?.DisableButton(true);
         trashPrzycisk?.DisableButton(true);
@@ -212,6 +219,19 @@ public sealed partial class DevivGamePanel : Component
         }
 
         UnselectBlock();
+    }
+
+    private void DisposeBinned()
+    {
+        foreach (var block in binnedBlocks)
+        {
+            if (!block.IsDestroyed)
+            {
+                block.SceneObject.DestroyImmediate();
+            }
+        }
+
+        binnedBlocks.Clear();
     }
 
     public void HideActionButtons()

@@ -138,11 +138,29 @@ public sealed class DevivScenarios : TileRowPanel
         }
     }
 
+    /// <summary>
+    /// Lays out the row of the world chosen now while the browser is still hidden, so the pictures of its tiles can
+    /// be made before it first shows; showing it then keeps this row.
+    /// </summary>
+    public void PrepareRow()
+    {
+        uiCamera ??= FindCamera();
+        if (scenariosBase == null)
+        {
+            InitScenarios();
+        }
+    }
+
     protected override void Start()
     {
         started = true;
         uiCamera = FindCamera();
-        InitScenarios();
+        var world = Tessaly.Get()?.currentConstruct ?? ShapeFigure.FigureConstruct.TriDefault;
+        if (scenariosBase == null || scenarioConstruct != world)
+        {
+            InitScenarios();
+        }
+
         UpdateButtons();
     }
 
