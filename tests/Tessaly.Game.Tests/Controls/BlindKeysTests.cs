@@ -22,7 +22,7 @@ public sealed class BlindKeysTests : GameSceneTest
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void TheBlindKeys_FromTheMenu_WinTheCup_AndStopBeforeTheLevelCompleteScreenTakesOne(int seed)
+    public void TheBlindKeys_FromTheMenu_WinTheCup_AndNoneReachesTheLevelCompleteScreen(int seed)
     {
         RandomSource.Seed(seed);
         var panel = OpenCupByTheKeys();
@@ -42,8 +42,7 @@ public sealed class BlindKeysTests : GameSceneTest
     /// <summary>
     /// Whichever round meets the failed panel, and however many of its keys still went to the lost level, the round's
     /// Enter lands on Retry, never on Figures: Tab moves the panel's ring, but Up brings it back to Retry. The first
-    /// case jams the conveyor by leaving it alone; the others jam it between two keys of a round, as the conveyor's
-    /// own check does, at once.
+    /// case jams the conveyor by leaving it alone; the others make the switch a jam makes between two keys of a round.
     /// </summary>
     [Theory]
     [InlineData(0, 0)]
