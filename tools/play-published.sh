@@ -4,7 +4,8 @@
 # input (xdotool): the menu, the first scenario, the first figure, the first-play hint, a block taken off the
 # conveyor and binned, another window taking the focus (which pauses the level), the level resumed and the window
 # minimised and brought back (paused again; only where openbox, a Debian package, can be the window manager), back
-# to the figures and out through the menu, which must end the game: a screen out of place leaves it running.
+# to the menu, then a level won with the keys alone (tools/win-by-keys.sh: the cup, its score and stars checked in the
+# progress file) and out through the menu, which must end the game: a screen out of place leaves it running.
 # While it runs a second copy
 # on the same save must refuse to start; afterwards the progress file, the window's placement and a free lock must
 # be there, and a copy without its advert settings must play on without adverts, saying so in one line.
@@ -29,7 +30,7 @@ rm "$root/no-adverts/adverts.settings"
 # shellcheck disable=SC2016
 xvfb-run -a -s "-screen 0 1400x900x24" bash -c '
     set -euo pipefail
-    root=$1 shots=$2
+    root=$1 shots=$2 win=$3
 
     # Minimising takes a window manager; without one the focus still moves by hand.
     wm=
@@ -102,13 +103,19 @@ xvfb-run -a -s "-screen 0 1400x900x24" bash -c '
     sleep 1
     xdotool key Escape
     step 1 12-menu
+
+    # From the menu a level is won with the keys alone, the save polled for its score, and back to the menu.
+    set +e
+    bash "$win" "$root/save/progress.txt" "$root/won" "$shots" 2>"$root/win.err"
+    set -e
+    step 0.5 13-menu-again
     xdotool key Escape
     for _ in $(seq 1 100); do
         kill -0 "$app" 2>/dev/null || break
         sleep 0.1
     done
     if kill -0 "$app" 2>/dev/null; then
-        import -window root "$shots/13-still-running.png"
+        import -window root "$shots/14-still-running.png"
         kill "$app"
         wait "$app" || true
         echo "did not quit after the last Escape" >"$root/game.code"
@@ -121,7 +128,7 @@ xvfb-run -a -s "-screen 0 1400x900x24" bash -c '
 
     (game "$root/no-adverts/Tessaly" --frames 120 >"$root/no-adverts.log" 2>&1) || true
     [ -z "$wm" ] || kill "$wm"
-' play "$root" "$shots"
+' play "$root" "$shots" "$(realpath tools/win-by-keys.sh)"
 
 failed=0
 check() {
@@ -144,6 +151,14 @@ fi
 grep -qx "int tutorial_displayed 1" "$root/save/progress.txt" 2>/dev/null \
     && check "progress written: $(grep -c '^int \|^float ' "$root/save/progress.txt") values in progress.txt" ok \
     || check "progress written" "progress.txt: $(cat "$root/save/progress.txt" 2>&1)"
+points=$(awk '$1 == "int" && $2 == "cup_points" {print $3}' "$root/save/progress.txt" 2>/dev/null)
+stars=$(awk '$1 == "int" && $2 == "cup_stars" {print $3}' "$root/save/progress.txt" 2>/dev/null)
+if [ -s "$root/won" ] && [[ "$points" =~ ^[1-9][0-9]*$ ]] && [[ "$stars" =~ ^[123]$ ]]; then
+    read -r seconds keys <"$root/won"
+    check "cup won by the keys alone in $seconds s ($keys key presses): $points points and $stars of 3 stars in progress.txt" ok
+else
+    check "a level won by the keys" "$(cat "$root/win.err" 2>/dev/null) points '$points', stars '$stars'"
+fi
 grep -qx "width=1280" "$root/save/window.txt" 2>/dev/null && check "window placement kept" ok \
     || check "window placement kept" "$(cat "$root/save/window.txt" 2>&1)"
 adverts=$(grep -c "^Ads initialization failed" "$root/no-adverts.log" || true)
