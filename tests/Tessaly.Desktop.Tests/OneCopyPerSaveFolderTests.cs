@@ -27,7 +27,8 @@ public sealed class OneCopyPerSaveFolderTests
             try
             {
                 _ = first.StandardOutput.ReadToEndAsync();
-                Assert.True(await LogsStarted(first), "the first copy never started");
+                var seen = new List<string>();
+                Assert.True(await LogsStarted(first, seen), StartFailure(first, seen));
 
                 using var second = Process.Start(Game(folder, "--frames", "1"))!;
                 var stdout = second.StandardOutput.ReadToEndAsync();
@@ -90,8 +91,15 @@ public sealed class OneCopyPerSaveFolderTests
         return false;
     }
 
+    /// <summary>What the first copy said before it failed to start, so a failure under load can be told apart.</summary>
+    private static string StartFailure(Process game, List<string> seen)
+    {
+        string end = game.HasExited ? $"exited with {game.ExitCode}" : "still running";
+        return $"the first copy never started ({end}); its log: {string.Join(" | ", seen)}";
+    }
+
     /// <summary>Reads the game's log until its first frame has run, by which time it holds the lock.</summary>
-    private static async Task<bool> LogsStarted(Process game)
+    private static async Task<bool> LogsStarted(Process game, List<string> seen)
     {
         var deadline = Task.Delay(Patience);
         while (true)
@@ -108,6 +116,7 @@ public sealed class OneCopyPerSaveFolderTests
                 return false;
             }
 
+            seen.Add(line);
             if (line == "Tessaly Started")
             {
                 _ = game.StandardError.ReadToEndAsync();
