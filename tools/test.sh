@@ -26,6 +26,9 @@ fi
 # The real window: no display, Xvfb, screenshots, quick clicks.
 bash tools/window-tests.sh | tee -a "$log" || status=1
 
+# The look's goals, measured on the real renders of a short tour at the smallest size (the README names the full run).
+dotnet run -c Release --no-build --project tools/Tessaly.LookCheck -- --sizes 800x480 --script tools/screenshots/look-quick.txt --no-build || status=1
+
 # One closing line over every test project and the window tests.
 passed=$(awk '/^ +Passed: [0-9]+$/ {n += $2} /^window: [0-9]+ passed/ {n += $2} END {print n + 0}' "$log")
 failed=$(awk '/^ +Failed: [0-9]+$/ {n += $2} /^window: [0-9]+ passed, [0-9]+ failed/ {n += $4} END {print n + 0}' "$log")

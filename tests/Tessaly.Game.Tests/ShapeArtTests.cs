@@ -13,11 +13,12 @@ public class ShapeArtTests
     public static TheoryData<string> Kinds => new() { "glass_tri", "square_14", "square_24", "tri_24" };
 
     [Fact]
-    public void TheCollection_HoldsTheFourCellTilesAndOnePicturePerBlock()
+    public void TheCollection_HoldsTheFourCellTilesWithTheirGlowsAndOnePictureAndShadowPerBlock()
     {
         var art = ShapeArt.BuildCollection();
 
-        var expected = new[] { "glass_tri", "square_14", "square_24", "tri_24" }.Concat(BlockDesigns.All.Select(d => d.Name));
+        var expected = new[] { "glass_tri", "square_14", "square_24", "tri_24" }.SelectMany(n => new[] { n, n + "_glow" })
+            .Concat(BlockDesigns.All.SelectMany(d => new[] { d.Name, d.Name + "_shadow" }));
         Assert.Equal(expected, art.Sprites.Select(s => s.Name));
     }
 
@@ -37,8 +38,15 @@ public class ShapeArtTests
             "square_24" => (Box(1.4f, 0.7f), SQ_SCALE.X, Vector2.Zero),
             _ => (new Vector2[] { new(0.7f, -0.7f), new(0.7f, 0.7f), new(-0.7f, 0.7f) }, SQ_SCALE.X, Vector2.Zero),
         };
-        var sprite = art.Get(spriteName);
+        // The glowing tile of a drop preview stands in for the cell's tile, so it must cover exactly the same.
+        foreach (var sprite in new[] { art.Get(spriteName), art.Get(spriteName + "_glow") })
+        {
+            AssertCoversOutlineLessHair(sprite, spriteName, outline, scale, offset);
+        }
+    }
 
+    private static void AssertCoversOutlineLessHair(SpriteDefinition sprite, string spriteName, Vector2[] outline, float scale, Vector2 offset)
+    {
         int inside = 0;
         for (float y = -1.6f; y <= 1.6f; y += Step)
         {

@@ -6,7 +6,7 @@ namespace Tessaly.DevHost;
 public sealed class DevOptions
 {
     public const string Usage =
-        "Usage: Tessaly.DevHost [--frames N] [--size WxH] [--fullscreen] [--screenshot-script FILE [--screenshot-dir DIR]] [--bench [--sprites N]] [--bench-marathon] [--frame-times] [--click-test] [--demo] [--advert-card] [--advise FIGURE[,FIGURE...]]";
+        "Usage: Tessaly.DevHost [--frames N] [--size WxH] [--fullscreen] [--screenshot-script FILE [--screenshot-dir DIR] [--look-probe]] [--bench [--sprites N]] [--bench-marathon] [--frame-times] [--click-test] [--demo] [--advert-card] [--advise FIGURE[,FIGURE...]]";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int Frames { get; private set; }
@@ -21,6 +21,9 @@ public sealed class DevOptions
     public string? ScreenshotScript { get; private set; }
 
     public string ScreenshotDir { get; private set; } = "screenshots";
+
+    /// <summary>Each shot also writes what was drawn where, and the frame without its texts, for the look check.</summary>
+    public bool LookProbe { get; private set; }
 
     public bool Bench { get; private set; }
 
@@ -73,6 +76,9 @@ public sealed class DevOptions
                 case "--screenshot-dir" when value != null:
                     options.ScreenshotDir = value;
                     i++;
+                    break;
+                case "--look-probe":
+                    options.LookProbe = true;
                     break;
                 case "--bench":
                     options.Bench = true;

@@ -81,6 +81,13 @@ public static class Program
             GameScene.Build();
         }
 
+        using var probe = options.LookProbe && script != null ? new LookProbe(options.ScreenshotDir) : null;
+        if (probe != null)
+        {
+            host.Renderer.Observer = probe;
+            host.ShotObserver = probe;
+        }
+
         // After the scene is built, so the benchmark measures whatever scene the options chose.
         if (options.Bench)
         {

@@ -33,6 +33,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Drawn over the scene each frame, before the screenshot and the swap (the advert card).</summary>
     public IHostOverlay? Overlay { get; set; }
 
+    /// <summary>Told about each screenshot (the look check's probe; none in the game).</summary>
+    public IShotObserver? ShotObserver { get; set; }
+
     public InputCollector Input { get; }
 
     public DesktopWindow Window => window;
@@ -102,6 +105,11 @@ public sealed class WindowHost : IDisposable
         if (!minimised)
         {
             Raylib.BeginDrawing();
+            if (screenshot != null)
+            {
+                ShotObserver?.BeforeShot(screenshot);
+            }
+
             if (Overlay is not { CoversScreen: true })
             {
                 Renderer.Draw();
@@ -116,6 +124,7 @@ public sealed class WindowHost : IDisposable
         if (screenshot != null)
         {
             ScreenCapture.Save(screenshot, zoom);
+            ShotObserver?.AfterShot(screenshot, this);
         }
 
         pacer.Unpaced = !paced;

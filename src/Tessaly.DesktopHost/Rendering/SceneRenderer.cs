@@ -42,6 +42,12 @@ public sealed class SceneRenderer : IDisposable
 
     public StaticLayer Kept => kept;
 
+    /// <summary>Told about every sprite and text drawn (developer tools only; none in the game).</summary>
+    public IDrawObserver? Observer { get; set; }
+
+    /// <summary>False draws the frame without its texts, so a tool can see what lies behind them.</summary>
+    public bool DrawTexts { get; set; } = true;
+
     /// <summary>Draws one frame between raylib's BeginDrawing and the swap; all of it is flushed on return.</summary>
     public void Draw()
     {
@@ -73,7 +79,8 @@ public sealed class SceneRenderer : IDisposable
             var items = queue.Items;
 
             // One static camera's picture is kept; it covers the window, so only a camera that clears qualifies.
-            if (!keptThisFrame && camera.IsStatic && camera.ClearsBackground && KeptSprites.CanKeep(items))
+            // A kept picture is drawn without its items, which an observer or a frame without texts must see drawn.
+            if (!keptThisFrame && Observer == null && DrawTexts && camera.IsStatic && camera.ClearsBackground && KeptSprites.CanKeep(items))
             {
                 keptThisFrame = true;
                 DrawKept(camera, items, curveDetail, width, height);
@@ -167,6 +174,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        Observer?.OnSprite(item, sprite, definition);
         var scale = sprite.Scale;
         float needed = item.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         if (definition.DrawAsGeometry)
@@ -263,10 +271,20 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
+        if (!DrawTexts)
+        {
+            return;
+        }
+
         var face = fonts.Get(font);
         var cached = texts.Get(mesh, face);
         float sx = font.WorldUnitsPerFontUnit * mesh.Scale.X;
         float sy = font.WorldUnitsPerFontUnit * mesh.Scale.Y;
+        if (Observer != null)
+        {
+            Observer.OnText(item, mesh, Measure(item, face, font, cached.Quads, sx, sy));
+        }
+
         if (mesh.ShadowColor.A > 0f)
         {
             var offset = mesh.ShadowOffset * font.LineHeight;
@@ -274,6 +292,34 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DrawGlyphs(item, face, cached.Quads, sx, sy, 0f, 0f, null);
+    }
+
+    /// <summary>The text's box on screen, and a capital's height and the line's height in pixels at its drawn size.</summary>
+    private static DrawnText Measure(in RenderItem item, FontFace face, Tessaly.Platform.Font font, List<GlyphQuad> quads, float sx, float sy)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < quads.Count; i++)
+        {
+            var quad = quads[i];
+            Grow(ref min, ref max, item.Project(quad.Min.X * sx, quad.Min.Y * sy));
+            Grow(ref min, ref max, item.Project(quad.Max.X * sx, quad.Max.Y * sy));
+            Grow(ref min, ref max, item.Project(quad.Min.X * sx, quad.Max.Y * sy));
+            Grow(ref min, ref max, item.Project(quad.Max.X * sx, quad.Min.Y * sy));
+        }
+
+        // A capital H stands on the baseline and reaches the cap line: its glyph's height is the cap height.
+        float capFontUnits = face.RectAt(face.IndexOf('H')).Height * font.LineHeight / face.BaseSize;
+        var origin = item.Project(0f, 0f);
+        float cap = Vector2.Distance(origin, item.Project(0f, capFontUnits * sy));
+        float line = Vector2.Distance(origin, item.Project(0f, font.LineHeight * sy));
+        return new DrawnText(min, max, cap, line);
+    }
+
+    private static void Grow(ref Vector2 min, ref Vector2 max, Vector2 point)
+    {
+        min = Vector2.Min(min, point);
+        max = Vector2.Max(max, point);
     }
 
     private void DrawGlyphs(in RenderItem item, FontFace face, List<GlyphQuad> quads, float sx, float sy, float dx, float dy, PremultipliedColor? tint)

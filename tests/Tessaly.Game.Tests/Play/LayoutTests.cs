@@ -5,6 +5,50 @@ namespace Tessaly.Game.Tests.Play;
 
 public sealed class LayoutTests : PlaySceneTest
 {
+    [Fact]
+    public void TheFigure_LiesOnItsPlate_BehindEveryCell_FacingTheViewer_TurningAndShowingItsBack()
+    {
+        var panel = PlayFigure("dog");
+        Host.RunFrames(1);
+        var figure = panel.currentShape!;
+        var plate = figure.SceneObject.GetComponent<FigureBoard>()!.plate!;
+        var view = Camera.Main!.Transform.Forward;
+
+        // Pictures are drawn far to near by their origins: the plate's must lie farther than every cell's, also while
+        // the figure turns about its upright axis, when the cells on its far side recede.
+        foreach (float degrees in new[] { 0f, 40f, 75f, 105f, 140f, 180f })
+        {
+            figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            Host.RunFrames(1);
+            foreach (var cell in figure.shapeElements!)
+            {
+                float behind = Vector3.Dot(plate.Position - cell.sprite!.Transform.Position, view);
+                Assert.True(behind > 0f, $"at {degrees} degrees a cell lies behind the plate by {-behind}");
+            }
+        }
+
+        Assert.Equal(1, figure.Transform.ChildCount - figure.shapeElements!.Length);
+    }
+
+    [Fact]
+    public void TheScoreCard_IsOneRowTallWithoutABest_AndTwoWithOne_ItsTopEdgeStaying()
+    {
+        var panel = PlayFigure("dog");
+        Host.RunFrames(2);
+        var card = panel.SceneObject.GetComponentInChildren<ScoreCard>()!;
+        var sprite = card.card!;
+        float full = card.fullScale.Y;
+        Assert.Equal(full * ScoreCard.ONE_ROW, sprite.Scale.Y, 4);
+        float oneRowTop = sprite.Transform.LocalPosition.Y + (card.fullHeight * ScoreCard.ONE_ROW / 2f);
+
+        Preferences.SetInt("dog_points", 120);
+        PlayFigure("dog");
+        Host.RunFrames(2);
+        Assert.Equal("Best: 120", panel.previousMesh!.Text);
+        Assert.Equal(full, sprite.Scale.Y, 4);
+        Assert.Equal(oneRowTop, sprite.Transform.LocalPosition.Y + (card.fullHeight / 2f), 4);
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(800, 480)]
@@ -62,10 +106,16 @@ public sealed class LayoutTests : PlaySceneTest
         PlayFigure("lion");
         Assert.True(Camera.Main!.OrthographicSize > PlayLayout.BASE_HALF_HEIGHT);
 
+        // The figure browser then fits the view to its own row, whichever of the two screens switches first.
         Controller.ShowFiguresPanel();
         Host.RunFrames(1);
+        float browser = TileRowViewFit.HalfHeightFor(Camera.Main!.Aspect, PlayLayout.BASE_HALF_HEIGHT, DevivFigures.TILE_SPACING, 5.2f);
+        Assert.NotEqual(PlayLayout.HalfHeightFor(Camera.Main!.Aspect), browser);
+        Assert.Equal(browser, Camera.Main!.OrthographicSize, 4);
 
-        Assert.Equal(PlayLayout.BASE_HALF_HEIGHT, Camera.Main!.OrthographicSize);
+        Controller.ShowScenariosPanel();
+        Host.RunFrames(1);
+        Assert.Equal(TileRowViewFit.HalfHeightFor(Camera.Main!.Aspect, PlayLayout.BASE_HALF_HEIGHT, DevivScenarios.COLUMN_SPACING, 4.4f), Camera.Main!.OrthographicSize, 4);
     }
 
     private static (Vector2 Min, Vector2 Max) FigureBox(ShapeFigure figure)

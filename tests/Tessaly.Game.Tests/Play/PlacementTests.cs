@@ -121,11 +121,13 @@ public sealed class PlacementTests : PlaySceneTest
         DragBlockTo(block.Transform.Position + (left.Transform.Position + new Vector3(0.70f, 0f, 0f) - FirstCell(block).Transform.Position));
         Assert.Equal([left], panel.PreviewCells);
         Assert.Equal(DropPreview.GlowColor, left.sprite!.Color);
+        Assert.Equal("glass_tri_glow", left.sprite.SpriteName);
         Assert.False(left.shapeOccupy);
 
         DragBlockTo(block.Transform.Position + new Vector3(0f, 6f, 0f));
         Assert.Empty(panel.PreviewCells);
         Assert.NotEqual(DropPreview.GlowColor, left.sprite.Color);
+        Assert.Equal("glass_tri", left.sprite.SpriteName);
 
         DragBlockTo(block.Transform.Position + (left.Transform.Position + new Vector3(0.70f, 0f, 0f) - FirstCell(block).Transform.Position));
         Host.Release();
@@ -169,6 +171,26 @@ public sealed class PlacementTests : PlaySceneTest
 
         Assert.True(checkedSpots > 0);
     }
+
+    [Fact]
+    public void AHeldBlock_CastsAShadow_ThatGoesWhenItIsPlacedOrBackOnTheConveyor()
+    {
+        PlayFixture(UpGapUp, "block1", "block2");
+        var waiting = Conveyor.listBlocks[0];
+        Host.RunFrames(1);
+        Assert.False(ShadowOf(waiting).ActiveSelf);
+
+        var block = HeldSingleTriangle();
+        Host.RunFrames(1);
+        Assert.True(ShadowOf(block).ActiveSelf);
+
+        DropCellAt(block, FirstCell(block), FigureCell(2, 0).Transform.Position);
+        Host.RunFrames(1);
+        Assert.True(block.blockPlaced);
+        Assert.False(ShadowOf(block).ActiveSelf);
+    }
+
+    private static SceneObject ShadowOf(ShapeBlock block) => block.blockSprite!.GetComponent<HeldBlockShadow>()!.shadow!;
 
     private ShapeBlock HeldSingleTriangle()
     {

@@ -69,6 +69,38 @@ public sealed class FigureBrowserTests : BrowserTest
     }
 
     [Fact]
+    public void AStillView_TellsScoredFromNext_ScoredTilesShowFilledWithTheirStarPlaces_TheNextWearsTheBadge()
+    {
+        Score("dog", 200, 1);
+        OpenScenario("earth_1");
+
+        var scored = Figures.scenariosList[0];
+        var next = Figures.scenariosList[1];
+        var scoredCells = scored.GetComponentInChildren<ShapeFigure>(includeInactive: true)!.shapeElements!;
+        Assert.All(scoredCells, c => Assert.Equal("glass_tri_glow", c.sprite!.SpriteName));
+        Assert.All(scoredCells, c => Assert.Equal(FigureTileLook.FilledColor, c.sprite!.Color));
+        var nextCells = next.GetComponentInChildren<ShapeFigure>(includeInactive: true)!.shapeElements!;
+        Assert.All(nextCells, c => Assert.Equal("glass_tri", c.sprite!.SpriteName));
+
+        Assert.Null(scored.Transform.Find("next_badge"));
+        Assert.NotNull(next.Transform.Find("next_badge"));
+        Assert.Equal(3, CountActive(scored, "star_place"));
+        Assert.Equal(0, CountActive(next, "star_place"));
+    }
+
+    private static int CountActive(SceneObject tile, string name)
+    {
+        int count = 0;
+        for (int i = 0; i < tile.Transform.ChildCount; i++)
+        {
+            var child = tile.Transform.GetChild(i).SceneObject;
+            count += child.Name == name && child.ActiveSelf ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    [Fact]
     public void ATilesCells_KeepTheirSpacingAtTheTilesScale_SoTheyNeitherOverlapNorLeaveGaps()
     {
         OpenScenario("earth_1");

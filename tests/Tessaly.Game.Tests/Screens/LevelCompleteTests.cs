@@ -98,6 +98,24 @@ public sealed class LevelCompleteTests : BrowserTest
         Assert.True(Panel.lastShape);
     }
 
+    [Fact]
+    public void AFinishedMarathon_HandsItsFiguresToTheScreen_ButKeepsThemOutOfSightBesideTheTrophy()
+    {
+        OpenWorld();
+        Controller.SetLongRunMode("safari");
+        var game = Controller.devivGamePanel!.GetComponent<DevivGamePanel>()!;
+        var run = game.longRunScript!;
+        Host.RunUntil(() => run.figuresList.Count > 0, 600);
+        game.currentPoints = 500;
+        Controller.ShowLevelComplete();
+        Host.RunFrames(1);
+
+        Assert.NotEmpty(run.figuresList);
+        Assert.All(run.figuresList, f => Assert.Same(Controller.devivLevelComplete!.Transform, f.Transform.Parent));
+        Assert.All(run.figuresList, f => Assert.False(f.SceneObject.ActiveSelf));
+        Assert.True(Panel.pucharObject!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("dog")]
     [InlineData("butterfly")]

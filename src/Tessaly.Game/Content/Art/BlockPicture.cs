@@ -5,7 +5,7 @@ using Tessaly.Platform;
 namespace Tessaly.Game.Content.Art;
 
 /// <summary>
-/// The picture of a block: one saturated piece in its colour family over exactly its cells (less the hair that
+/// The picture of a block: one saturated piece in its colour from <see cref="BlockPalette"/> over exactly its cells (less the hair that
 /// figure tiles leave too), with a soft gradient, a bevel (lighter edges facing the top left, darker ones facing
 /// the bottom right) and faint seams between its cells. Drawn in the block's own frame at drawing scale 1, from
 /// convex pieces only.
@@ -23,6 +23,32 @@ public static class BlockPicture
 
     private static readonly Vector2 LightDirection = Vector2.Normalize(new Vector2(-1f, 1.4f));
 
+    /// <summary>Where the shadow of a held block falls, from the block (world units, down and to the right).</summary>
+    public static readonly Vector2 ShadowOffset = new(0.22f, -0.34f);
+
+    private static readonly Color ShadowColor = new(0.04f, 0.06f, 0.16f, 0.38f);
+
+    public static string ShadowNameOf(string block) => block + "_shadow";
+
+    /// <summary>The held block's shadow: its silhouette in one soft dark tone, each cell a little grown to close the gaps.</summary>
+    public static SpriteDefinition BuildShadow(BlockDesign design)
+    {
+        var outlines = new List<Vector2[]>();
+        foreach (var cell in design.Cells)
+        {
+            outlines.Add(CellOutline.InBlock(design, cell));
+        }
+
+        // One polygon per cell, grown just enough to meet its neighbours; the overlaps stay thin.
+        var shapes = new List<VectorShape>(outlines.Count);
+        foreach (var outline in outlines)
+        {
+            shapes.Add(new PolygonShape(PolygonMath.Inset(outline, -0.02f), Fill.Solid(ShadowColor)));
+        }
+
+        return SpriteDefinition.FromShapes(ShadowNameOf(design.Name), shapes);
+    }
+
     public static SpriteDefinition Build(BlockDesign design)
     {
         var outlines = new List<Vector2[]>();
@@ -33,12 +59,13 @@ public static class BlockPicture
 
         var gaps = FindSharedEdges(outlines);
         var (min, max) = PolygonMath.Bounds(outlines);
-        var light = Color.Lerp(design.Color, Color.White, 0.22f);
-        var deep = Color.Lerp(design.Color, Color.Black, 0.14f);
+        var face = BlockPalette.ColorOf(design.Name);
+        var light = Color.Lerp(face, Color.White, 0.22f);
+        var deep = Color.Lerp(face, Color.Black, 0.14f);
         var bodyFill = Fill.Linear(light, deep, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y));
-        var highlight = Color.Lerp(design.Color, Color.White, 0.62f);
-        var shade = Color.Lerp(design.Color, Color.Black, 0.42f);
-        var seam = Color.Lerp(design.Color, Color.Black, 0.3f).WithAlpha(0.45f);
+        var highlight = Color.Lerp(face, Color.White, 0.62f);
+        var shade = Color.Lerp(face, Color.Black, 0.42f);
+        var seam = Color.Lerp(face, Color.Black, 0.3f).WithAlpha(0.45f);
 
         var bodies = new List<VectorShape>();
         var bevels = new List<VectorShape>();

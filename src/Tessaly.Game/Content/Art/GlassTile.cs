@@ -22,11 +22,33 @@ public static class GlassTile
     /// <summary>Width of the dark line along the very edge (world units).</summary>
     public const float EDGE = 0.022f;
 
-    private static readonly Color BodyTop = new(0.96f, 0.99f, 1f, 0.24f);
-    private static readonly Color BodyBottom = new(0.80f, 0.89f, 0.98f, 0.11f);
-    private static readonly Color RimColor = new(1f, 1f, 1f, 0.78f);
+    private static readonly Color BodyTop = new(0.96f, 0.99f, 1f, 0.14f);
+    private static readonly Color BodyBottom = new(0.80f, 0.89f, 0.98f, 0.07f);
+    private static readonly Color RimColor = new(1f, 1f, 1f, 0.5f);
     private static readonly Color EdgeColor = new(0.10f, 0.18f, 0.30f, 0.30f);
     private static readonly Color GlossColor = new(1f, 1f, 1f, 0.16f);
+
+    private static readonly Color GlowBody = new(1f, 1f, 1f, 0.86f);
+    private static readonly Color GlowRim = new(1f, 1f, 1f, 1f);
+
+    private static readonly string[] GlowNames = ["glass_tri_glow", "square_14_glow", "square_24_glow", "tri_24_glow"];
+
+    /// <summary>The name of the glowing tile a drop preview dresses a cell of <paramref name="kind"/> in.</summary>
+    public static string GlowNameOf(ShapeType kind) => GlowNames[(int)kind];
+
+    /// <summary>
+    /// The tile of a cell a held block would cover: bright and nearly opaque, so it stands out from the empty slate
+    /// cells by far more than 3:1 once the preview's warm tint is on it.
+    /// </summary>
+    public static SpriteDefinition BuildGlow(ShapeType kind)
+    {
+        float scale = SpriteScaleOf(kind).X;
+        var body = SpriteOutline(kind);
+        var rimInner = PolygonMath.Inset(body, (EDGE + RIM) / scale);
+        var shapes = new List<VectorShape> { new PolygonShape(body, Fill.Solid(GlowBody)) };
+        AddBands(shapes, body, rimInner, GlowRim);
+        return new SpriteDefinition(GlowNameOf(kind), BoundsOf(body), shapes);
+    }
 
     /// <summary>The cell's outline as the sprite must draw it: in sprite units, less the hair.</summary>
     public static Vector2[] SpriteOutline(ShapeType kind)

@@ -19,11 +19,13 @@ public static class ShapeArt
         foreach (var kind in new[] { ShapeType.TRI_DEFAULT, ShapeType.SQUARE_SMALL, ShapeType.SQUARE_WIDE, ShapeType.TRI_45 })
         {
             collection.Add(GlassTile.Build(kind));
+            collection.Add(GlassTile.BuildGlow(kind));
         }
 
         foreach (var design in BlockDesigns.All)
         {
             collection.Add(BlockPicture.Build(design));
+            collection.Add(BlockPicture.BuildShadow(design));
         }
 
         return collection;

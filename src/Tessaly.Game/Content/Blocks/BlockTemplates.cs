@@ -32,6 +32,7 @@ public static class BlockTemplates
 
         var picture = new SceneObject("picture", root.Transform).AddComponent<Sprite>();
         picture.SetSprite(art, design.Name);
+        AddHeldShadow(block, picture.SceneObject, design, art);
 
         for (int i = 0; i < design.Cells.Length; i++)
         {
@@ -49,5 +50,23 @@ public static class BlockTemplates
         }
 
         return block;
+    }
+
+    /// <summary>The shadow sits under the picture, not beside it: the block takes its picture from its direct children.</summary>
+    private static void AddHeldShadow(ShapeBlock block, SceneObject picture, BlockDesign design, SpriteCollection art)
+    {
+        string name = Art.BlockPicture.ShadowNameOf(design.Name);
+        if (!art.Contains(name))
+        {
+            return;
+        }
+
+        var shadow = new SceneObject("shadow", picture.Transform);
+        shadow.Transform.LocalPosition = new Vector3(Art.BlockPicture.ShadowOffset, 0.6f);
+        shadow.AddComponent<Sprite>().SetSprite(art, name);
+        shadow.SetActive(false);
+        var holder = picture.AddComponent<HeldBlockShadow>();
+        holder.block = block;
+        holder.shadow = shadow;
     }
 }

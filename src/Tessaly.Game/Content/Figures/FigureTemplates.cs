@@ -24,10 +24,32 @@ public static class FigureTemplates
             figure.figureConstruct = picture.Construct;
             figure.figureEffect = ParseEffect(picture);
             figure.shapeOffset = -CentreOf(picture);
+            AddPlate(figureObject, cellArt, picture);
             templates.Add(picture.Name, figure);
         }
 
         return templates;
+    }
+
+    /// <summary>
+    /// The template carries its plate's picture and a <see cref="FigureBoard"/> that lays it under each copy once the
+    /// copy's cells exist; the template itself keeps no children.
+    /// </summary>
+    private static void AddPlate(SceneObject figureObject, SpriteCollection cellArt, FigurePicture picture)
+    {
+        string name = FigurePlate.NameOf(picture.Name);
+        if (!cellArt.Contains(name))
+        {
+            cellArt.Add(FigurePlate.Build(picture));
+        }
+
+        var board = figureObject.AddComponent<FigureBoard>();
+        board.plateCollection = cellArt;
+        board.plateName = name;
+        var middle = CentreOf(picture);
+        board.plateCentre = new Vector2(middle.X, middle.Y);
+        var bounds = cellArt.Get(name).LocalBounds;
+        board.plateReach = MathF.Max(bounds.Max.X, -bounds.Min.X);
     }
 
     /// <summary>Every shipped figure.</summary>

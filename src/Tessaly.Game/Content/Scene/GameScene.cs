@@ -26,6 +26,9 @@ public static class GameScene
     public static readonly Font UiFont = new("ui", 32f, 1f / 32f);
 
     /// <summary>The font of titles.</summary>
+    /// <summary>The browsers' tiles are drawn small; their font is larger, so their texts read at 800x480.</summary>
+    public static readonly Font TileFont = new("ui", 32f, 1.7f / 32f);
+
     public static readonly Font TitleFont = new("ui-bold", 32f, 1f / 32f) { Bold = true };
 
     // The clips are content, the same in every game of the process; making them again would only cost time.
@@ -47,7 +50,7 @@ public static class GameScene
         var ui = InterfaceArt.BuildCollection();
         var backgrounds = BackgroundArt.BuildCollection();
         controller.uiAtlasData = ui;
-        controller.fontData = UiFont;
+        controller.fontData = TileFont;
         controller.bgAtlases = [backgrounds];
 
         var cameras = SceneCameras.Build(root.Transform);

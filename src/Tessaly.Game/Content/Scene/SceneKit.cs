@@ -6,8 +6,8 @@ namespace Tessaly.Game.Content.Scene;
 /// <summary>What every screen builder needs: the root, the controller, the interface art, and small makers.</summary>
 public sealed class SceneKit
 {
-    public static readonly Vector2 WideButton = new(6.4f, 2f);
-    public static readonly Vector2 SmallButton = new(4.2f, 1.6f);
+    public static readonly Vector2 WideButton = new(6.6f, 2f);
+    public static readonly Vector2 SmallButton = new(4.2f, 2.1f);
 
     public SceneKit(SceneObject root, Tessaly controller, SpriteCollection ui)
     {
@@ -86,25 +86,38 @@ public sealed class SceneKit
         viewAnchor.offset = offset;
     }
 
+    /// <summary>
+    /// A title in deep ink with a soft light glow: the screens' backdrop is a light sky, and titles over a picture
+    /// stand on a card of their own, so dark ink reads at well over 4.5:1 everywhere.
+    /// </summary>
     public static TextMesh Title(SceneObject parent, string text, Vector3 position, float scale)
     {
         var mesh = Text(parent, text, position, scale);
         mesh.Font = GameScene.TitleFont;
-        mesh.Color = Color.White;
-        mesh.ShadowColor = TextShadow;
+        mesh.Color = Ink;
+        mesh.ShadowColor = TitleGlow;
         return mesh;
     }
 
-    /// <summary>Light text over a picture reads on its light parts too (a title over a cloud).</summary>
-    public static readonly Color TextShadow = new(0.05f, 0.1f, 0.25f, 0.45f);
+    /// <summary>The ink of every text on a light ground.</summary>
+    public static readonly Color Ink = Color.FromBytes(22, 34, 72);
 
-    /// <summary>White text with the soft shadow that keeps it legible over any background.</summary>
-    public static TextMesh LightText(SceneObject parent, string text, Vector3 position, float scale)
+    public static readonly Color TitleGlow = new(1f, 1f, 1f, 0.55f);
+
+    /// <summary>The blue of headings on the light panels, deep enough for 4.5:1 on them.</summary>
+    public static readonly Color Accent = Color.FromBytes(28, 92, 168);
+
+    /// <summary>
+    /// A light card behind texts that lie over a picture (the play screen's score, the level-complete results), so
+    /// their ink reads on every scenario's background, dark scenes included.
+    /// </summary>
+    public Sprite Card(SceneObject parent, string name, Vector3 position, Vector2 size)
     {
-        var mesh = Text(parent, text, position, scale);
-        mesh.Color = Color.White;
-        mesh.ShadowColor = TextShadow;
-        return mesh;
+        float baseWidth = Ui.Get(Art.Interface.InterfaceArt.PANEL).LocalBounds.Size.X;
+        float baseHeight = Ui.Get(Art.Interface.InterfaceArt.PANEL).LocalBounds.Size.Y;
+        var card = Picture(parent, name, Art.Interface.InterfaceArt.PANEL, position, 1f);
+        card.Scale = new Vector3(size.X / baseWidth, size.Y / baseHeight, 1f);
+        return card;
     }
 
     public static TextMesh Text(SceneObject parent, string text, Vector3 position, float scale)
@@ -116,7 +129,7 @@ public sealed class SceneKit
         mesh.Text = text;
         mesh.Anchor = TextAnchor.MiddleCenter;
         mesh.Scale = new Vector3(scale, scale, 1f);
-        mesh.Color = Color.FromBytes(36, 44, 70);
+        mesh.Color = Ink;
         return mesh;
     }
 }

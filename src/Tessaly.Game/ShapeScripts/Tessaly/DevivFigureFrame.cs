@@ -25,6 +25,9 @@ public sealed class DevivFigureFrame : Component
         scaleUp = 0f;
     }
 
+    /// <summary>The empty places the stars sit in, shown on every scored figure's tile.</summary>
+    private readonly SceneObject?[] starPlaces = new SceneObject?[3];
+
     protected override void Awake()
     {
         textMesh1 = FrameText.Make(SceneObject, new Vector3(0f, -7f, -1.1f), TextAnchor.MiddleCenter, TEXT_SCALE, DevivScenarioFrame.DarkText);
@@ -42,6 +45,7 @@ public sealed class DevivFigureFrame : Component
             sprite.Scale = new Vector3(0.5f);
             star.SetActive(false);
             starsObjects[k] = star;
+            starPlaces[k] = StarPlace(ui, star.Transform.LocalPosition + new Vector3(0f, 0f, 0.05f));
         }
     }
 
@@ -58,6 +62,7 @@ public sealed class DevivFigureFrame : Component
         for (int k = 0; k < starsObjects.Length; k++)
         {
             starsObjects[k]?.SetActive(k < stars);
+            starPlaces[k]?.SetActive(points > 0);
         }
     }
 
@@ -68,5 +73,20 @@ public sealed class DevivFigureFrame : Component
             scaleUp = MathF.Min(scaleUp + (10f * FrameTime.Delta), 1f);
             Transform.LocalScale = minScale + ((scaleTarget - minScale) * Math.Clamp(scaleUp, 0f, 1f));
         }
+    }
+
+    private SceneObject StarPlace(SpriteCollection? ui, Vector3 position)
+    {
+        var place = new SceneObject("star_place", Transform) { Layer = SceneObject.Layer };
+        place.Transform.LocalPosition = position;
+        var sprite = place.AddComponent<Sprite>();
+        if (ui != null)
+        {
+            sprite.SetSprite(ui, "star_place");
+        }
+
+        sprite.Scale = new Vector3(0.5f);
+        place.SetActive(false);
+        return place;
     }
 }

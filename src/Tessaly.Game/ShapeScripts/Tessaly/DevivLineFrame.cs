@@ -23,7 +23,7 @@ public sealed class DevivLineFrame : Component
         textMesh1.LineSpacing = 0f;
 
         // A dark pill under the caption, whatever part of the scene the strip shows.
-        FrameText.Backing(SceneObject, ui, new Vector3(0f, 0.5f, -0.15f), new Vector3(1.3f, 0.52f, 1f), new Color(0.04f, 0.08f, 0.2f, 0.45f));
+        FrameText.Backing(SceneObject, ui, new Vector3(0f, 0.5f, -0.15f), new Vector3(2.05f, 0.9f, 1f), new Color(0.04f, 0.08f, 0.2f, 0.75f));
 
         spriteLocked = MakeSprite(Transform, ui, "grey_panel", new Vector3(0f, 0f, -0.1f), new Vector3(2.86f, 1.22f, 1f));
         spriteLocked.Color = new Color(0f, 0f, 0f, 0.5f);

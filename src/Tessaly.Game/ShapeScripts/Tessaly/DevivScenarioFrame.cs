@@ -8,9 +8,9 @@ public sealed class DevivScenarioFrame : Component
 {
     public const float TEXT_SCALE = 0.7f;
 
-    /// <summary>Light text for the tile's darker upper band, dark text for its pale lower plate.</summary>
+    /// <summary>Light text for dark plates, dark ink for the pale plates every tile text stands on.</summary>
     public static readonly Color LightText = Color.White;
-    public static readonly Color DarkText = Color.FromBytes(36, 44, 70);
+    public static readonly Color DarkText = Color.FromBytes(22, 34, 72);
 
     public TextMesh? textMesh1;
     public TextMesh? textMesh2;
@@ -21,14 +21,15 @@ public sealed class DevivScenarioFrame : Component
 
     protected override void Awake()
     {
-        textMesh3 = FrameText.Make(SceneObject, new Vector3(0f, 3.3f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, LightText);
-        textMesh1 = FrameText.Make(SceneObject, new Vector3(0f, 2.2f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, LightText);
+        textMesh3 = FrameText.Make(SceneObject, new Vector3(0f, 3.3f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, DarkText);
+        textMesh1 = FrameText.Make(SceneObject, new Vector3(0f, 2.2f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, DarkText);
         textMesh4 = FrameText.Make(SceneObject, new Vector3(0f, -0.5f, -0.1f), TextAnchor.MiddleCenter, TEXT_SCALE, DarkText);
         textMesh2 = FrameText.Make(SceneObject, new Vector3(0f, -3f, -0.1f), TextAnchor.MiddleLeft, TEXT_SCALE, DarkText);
         var ui = Tessaly.Get()?.uiAtlasData;
 
-        // A pale pill under the score keeps it legible on dark and light scenes alike.
-        FrameText.Backing(SceneObject, ui, new Vector3(0f, -0.5f, -0.05f), new Vector3(1.15f, 0.56f, 1f), new Color(1f, 1f, 1f, 0.72f));
+        // Pale pills under the name, the share and the score keep them legible on dark and light scenes alike.
+        FrameText.Backing(SceneObject, ui, new Vector3(0f, 2.75f, -0.05f), new Vector3(2.4f, 1.04f, 1f), new Color(1f, 1f, 1f, 0.8f));
+        FrameText.Backing(SceneObject, ui, new Vector3(0f, -0.5f, -0.05f), new Vector3(1.65f, 0.96f, 1f), new Color(1f, 1f, 1f, 0.8f));
         var star = new SceneObject("star", Transform) { Layer = SceneObject.Layer };
         star.Transform.LocalPosition = new Vector3(-1.5f, -3f, -0.1f);
         var sprite = star.AddComponent<Sprite>();

@@ -3,8 +3,9 @@ using Tessaly.Platform;
 namespace Tessaly.Game;
 
 /// <summary>
-/// The soft glow on the figure cells a held block would cover if let go now. It tints the cells' own pictures and
-/// gives each back its colour when the glow moves on; it changes nothing the game's rules read.
+/// The glow on the figure cells a held block would cover if let go now. It dresses those cells in their glowing
+/// picture (a bright, nearly opaque tile that stands out from the empty slate cells) and tints it warm, and gives each
+/// back its own picture and colour when the glow moves on; it changes nothing the game's rules read.
 /// </summary>
 [NewForCopies]
 public sealed class DropPreview
@@ -14,6 +15,7 @@ public sealed class DropPreview
 
     private readonly List<ShapeElement> cells = new();
     private readonly List<Color> colors = new();
+    private readonly List<int> spriteIds = new();
 
     public IReadOnlyList<ShapeElement> Cells => cells;
 
@@ -37,9 +39,15 @@ public sealed class DropPreview
             var sprite = cell.sprite;
             cells.Add(cell);
             colors.Add(sprite != null ? sprite.Color : Color.White);
+            spriteIds.Add(sprite != null ? sprite.SpriteId : -1);
             if (sprite != null)
             {
                 sprite.Color = GlowColor;
+                int glow = sprite.Collection?.GetSpriteIdByName(Content.Art.GlassTile.GlowNameOf(cell.shapeType)) ?? -1;
+                if (glow >= 0)
+                {
+                    sprite.SetSprite(sprite.Collection!, glow);
+                }
             }
         }
     }
@@ -52,11 +60,16 @@ public sealed class DropPreview
             if (!cell.IsDestroyed && cell.sprite != null)
             {
                 cell.sprite.Color = colors[i];
+                if (spriteIds[i] >= 0 && cell.sprite.Collection != null)
+                {
+                    cell.sprite.SetSprite(cell.sprite.Collection, spriteIds[i]);
+                }
             }
         }
 
         cells.Clear();
         colors.Clear();
+        spriteIds.Clear();
     }
 
     private bool SameAs(List<ShapeElement> next)

@@ -21,7 +21,7 @@ public sealed class PlayLayout : Component
     public const float CONVEYOR_LENGTH = 28.4f;
 
     /// <summary>The conveyor's centre line, above the bottom of the view.</summary>
-    public const float CONVEYOR_RISE = 2.0f;
+    public const float CONVEYOR_RISE = 2.5f;
 
     /// <summary>Height of the conveyor's drop zone.</summary>
     public const float CONVEYOR_HEIGHT = 3.6f;
@@ -38,6 +38,9 @@ public sealed class PlayLayout : Component
     /// <summary>The rotate and trash buttons' column, in from the right edge.</summary>
     public const float BUTTON_INSET = 1.9f;
 
+    /// <summary>The light card under "Score: " and "Best: ": wide enough for four digits and a sign at their sizes.</summary>
+    public static readonly Vector2 ScoreCardSize = new(6.8f, 2.9f);
+
     public Camera? viewCamera;
     public Transform? figureRoot;
     public BlocksPanel? conveyor;
@@ -49,6 +52,7 @@ public sealed class PlayLayout : Component
     public Transform? pauseButton;
     public Transform? pointsText;
     public Transform? bestText;
+    public Transform? scoreCard;
     public DevivLongRun? longRun;
 
     private float fittedAspect = -1f;
@@ -96,8 +100,9 @@ public sealed class PlayLayout : Component
         Place(rotateButton, right, -h + 2.2f);
         Place(trashButton, right, -h + 5.3f);
         Place(pauseButton, right, h - 1.8f);
-        Place(pointsText, -w + 1f, h - 1.1f);
-        Place(bestText, -w + 1f, h - 2.3f);
+        Place(pointsText, -w + 0.9f, h - 1.25f);
+        Place(bestText, -w + 0.9f, h - 2.5f);
+        Place(scoreCard, -w + 0.3f + (ScoreCardSize.X * 0.5f), h - 1.85f);
         PlaceConveyor(w, h);
         if (longRun != null)
         {

@@ -9,11 +9,11 @@ public static class ButtonFactory
     /// <summary>The face every text button wears.</summary>
     public const string FACE = "button_wide";
 
-    /// <summary>Label size: the longest label, "Take and drop", still fits a wide button.</summary>
-    public const float LABEL_SCALE = 0.72f;
+    /// <summary>Label size: 14 px capitals at 800x480, and the longest label, "Take and drop", still fits a wide button.</summary>
+    public const float LABEL_SCALE = 1.02f;
 
     /// <summary>A low button's label is kept inside its face.</summary>
-    public const float LABEL_PER_HEIGHT = 0.45f;
+    public const float LABEL_PER_HEIGHT = 0.5f;
 
     public static Przycisk Create(Transform parent, string name, string label, Vector3 localPosition, Vector2 size, SpriteCollection ui, Font font)
     {

@@ -10,9 +10,10 @@ namespace Tessaly.Game.Content.Art.Interface;
 /// </summary>
 public static class FacePictures
 {
-    public static readonly Color FaceTop = Rgb(104, 206, 246);
-    public static readonly Color FaceBottom = Rgb(46, 150, 222);
-    public static readonly Color Lip = Rgb(30, 112, 186);
+    // Deep enough that a white label or icon stands at least 4.5:1 against the face, gloss included.
+    public static readonly Color FaceTop = Rgb(40, 116, 204);
+    public static readonly Color FaceBottom = Rgb(22, 84, 168);
+    public static readonly Color Lip = Rgb(12, 52, 116);
 
     private static readonly Color Shadow = Rgb(20, 40, 70, 0.12f);
 
@@ -59,7 +60,7 @@ public static class FacePictures
 
         // Light rim along the top and a gloss fading towards the middle.
         var inner = size - new Vector2(0.12f);
-        shapes.Add(new PolygonShape(RoundedRect(new Vector2(0f, top * 0.36f), new Vector2(inner.X, size.Y * 0.56f), MathF.Min(radius, size.Y * 0.28f) - 0.04f), Vertical(Rgb(255, 255, 255, 0.34f), Rgb(255, 255, 255, 0f), top - 0.06f, 0f)));
+        shapes.Add(new PolygonShape(RoundedRect(new Vector2(0f, top * 0.36f), new Vector2(inner.X, size.Y * 0.56f), MathF.Min(radius, size.Y * 0.28f) - 0.04f), Vertical(Rgb(255, 255, 255, 0.16f), Rgb(255, 255, 255, 0f), top - 0.06f, 0f)));
         shapes.Add(new StrokeShape(RoundedRect(Vector2.Zero, size - new Vector2(0.06f), radius - 0.03f), 0.045f, true, Vertical(Rgb(255, 255, 255, 0.75f), Rgb(255, 255, 255, 0f), top, 0f)));
         return SpriteDefinition.FromShapes(name, shapes);
     }

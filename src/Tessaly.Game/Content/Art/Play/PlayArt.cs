@@ -27,7 +27,7 @@ public static class PlayArt
     public const float BELT_LENGTH = 10f;
 
     /// <summary>The belt's height, world units.</summary>
-    public const float BELT_HEIGHT = 3.4f;
+    public const float BELT_HEIGHT = 4.4f;
 
     public static IReadOnlyList<string> Names { get; } = [BELT, OVERFLOW_MARK, RING, MARKER, MARKER_DOT, FLY_TRIANGLE, FLY_SQUARE, FLY_HEXAGON];
 
@@ -71,7 +71,8 @@ public static class PlayArt
     {
         float top = BELT_HEIGHT * 0.5f;
         var shapes = new List<VectorShape>();
-        for (int i = 0; i < 4; i++)
+        int dashes = (int)(BELT_HEIGHT / 0.85f);
+        for (int i = 0; i < dashes; i++)
         {
             float y0 = -top + 0.1f + (i * 0.85f);
             shapes.Add(new PolygonShape(RoundedRect(new Vector2(0f, y0 + 0.3f), new Vector2(0.16f, 0.55f), 0.07f, 3), Fill.Solid(Rgb(255, 96, 80, 0.85f))));

@@ -42,8 +42,9 @@ public static class BadgePictures
     {
         var shapes = new List<VectorShape>
         {
-            new PolygonShape(StarOutline(Vector2.Zero, 1f), Fill.Solid(Rgb(20, 40, 70, 0.22f))),
-            new StrokeShape(StarOutline(Vector2.Zero, 0.95f), 0.08f, true, Fill.Solid(Rgb(255, 255, 255, 0.7f))),
+            // An empty slot: a pale star in a firm dark outline, plain on the results card and on any picture.
+            new PolygonShape(StarOutline(Vector2.Zero, 1f), Fill.Solid(Rgb(70, 84, 120))),
+            new PolygonShape(StarOutline(Vector2.Zero, 0.84f), Fill.Solid(Rgb(214, 222, 236))),
         };
         return SpriteDefinition.FromShapes(name, shapes);
     }
@@ -121,8 +122,9 @@ public static class BadgePictures
     public static SpriteDefinition OffMark(string name) =>
         SpriteDefinition.FromShapes(name,
         [
-            new StrokeShape([new(-0.62f, 0.62f), new(0.62f, -0.62f)], 0.3f, false, Fill.Solid(Rgb(255, 255, 255))),
-            new StrokeShape([new(-0.6f, 0.6f), new(0.6f, -0.6f)], 0.18f, false, Fill.Solid(Rgb(232, 64, 64))),
+            // A bold red bar in a white edge over the whole face: "off" at a glance.
+            new StrokeShape([new(-0.7f, 0.7f), new(0.7f, -0.7f)], 0.42f, false, Fill.Solid(Rgb(255, 255, 255))),
+            new StrokeShape([new(-0.66f, 0.66f), new(0.66f, -0.66f)], 0.26f, false, Fill.Solid(Rgb(214, 30, 40))),
         ]);
 
     /// <summary>One triangle of the speed switch, pointing right, 0.7 tall.</summary>

@@ -9,6 +9,9 @@ public static class FiguresScreen
     {
         var screen = kit.MakeScreen("Figures");
         var panel = screen.AddComponent<DevivFigures>();
+        var fit = screen.AddComponent<TileRowViewFit>();
+        fit.spacing = DevivFigures.TILE_SPACING;
+        fit.tileHalfWidth = 5.2f;
         BrowserKit.Dress(kit, screen, panel, nameof(DevivFigures.ShowScenariosPanel));
         return screen;
     }

@@ -33,7 +33,7 @@ public static class GameScreen
         longRun.rightAnchoir = new SceneObject("RightAnchor", screen.Transform).Transform;
         BuildConveyor(screen, art, panel, layout);
         BuildButtons(kit, screen, panel, layout);
-        BuildTexts(screen, panel, layout);
+        BuildTexts(kit, screen, panel, layout);
         BuildMarkers(screen, art, panel);
         return screen;
     }
@@ -73,13 +73,25 @@ public static class GameScreen
         layout.pauseButton = panel.pausePrzycisk.Transform;
     }
 
-    private static void BuildTexts(SceneObject screen, DevivGamePanel panel, PlayLayout layout)
+    private static void BuildTexts(SceneKit kit, SceneObject screen, DevivGamePanel panel, PlayLayout layout)
     {
-        panel.pointsMesh = ScoreText(screen, "Score", 0.75f);
-        panel.previousMesh = ScoreText(screen, "Best", 0.55f);
+        panel.pointsMesh = ScoreText(screen, "Score", 1.0f);
+        panel.previousMesh = ScoreText(screen, "Best", 0.92f);
         layout.pointsText = panel.pointsMesh.Transform;
         layout.bestText = panel.previousMesh.Transform;
+
+        // The score reads on every scenario's picture from a card of its own.
+        var holder = new SceneObject("ScoreCard", screen.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        var card = kit.Card(holder, "Card", Vector3.Zero, PlayLayout.ScoreCardSize);
+        var fit = holder.AddComponent<ScoreCard>();
+        fit.card = card;
+        fit.bestText = panel.previousMesh;
+        fit.fullScale = card.Scale;
+        fit.fullHeight = PlayLayout.ScoreCardSize.Y;
+        layout.scoreCard = holder.Transform;
     }
+
 
     private static void BuildMarkers(SceneObject screen, SpriteCollection art, DevivGamePanel panel)
     {
@@ -151,7 +163,7 @@ public static class GameScreen
 
     private static TextMesh ScoreText(SceneObject screen, string name, float scale)
     {
-        var mesh = SceneKit.LightText(screen, string.Empty, new Vector3(0f, 0f, -1f), scale);
+        var mesh = SceneKit.Text(screen, string.Empty, new Vector3(0f, 0f, -1f), scale);
         mesh.SceneObject.Name = name;
         mesh.Anchor = TextAnchor.MiddleLeft;
         return mesh;

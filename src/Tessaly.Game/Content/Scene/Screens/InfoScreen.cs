@@ -4,64 +4,93 @@ using Tessaly.Platform;
 
 namespace Tessaly.Game.Content.Scene.Screens;
 
-/// <summary>The about panel as scene data: the name, the version, how to play, the keys and where progress is kept.</summary>
+/// <summary>The about panel as scene data: the name, how to play, the keys and the pad, where progress is kept, the version.</summary>
 public static class InfoScreen
 {
-    private const float LineStep = 0.74f;
-    private const float HeadingGap = 0.2f;
+    private const float LineScale = 0.92f;
+    private const float LineStep = 0.9f;
+    private const float HeadingStep = 0.95f;
+    private const float HeadingGap = 0.15f;
+    private const float KeysColumn = -10.8f;
+    private const float PadColumn = 1.5f;
 
-    private static readonly (string Text, bool Heading)[] Lines =
+    // Lines starting with '#' are headings. Short lines and two columns keep every text 14 px tall at 800x480
+    // inside a 4:3 window.
+    private static readonly string[] Intro =
     [
-        ("How to play", true),
-        ("Take a block off the conveyor and drop it where its cells fit.", false),
-        ("Turn it with the turn button or a second finger; the bin costs its points.", false),
-        ("Fill the whole figure to win up to three stars.", false),
-        ("Keys", true),
-        ("Escape: back or pause    Left, Right: browse    Enter: play", false),
-        ("P: pause    S: sound    M: music    F: speed    F11: full screen", false),
-        ("Tab, Shift+Tab: take a block    arrows: carry it    Enter: drop it", false),
-        ("R, Space: turn    Delete, Backspace: bin    Mouse: right click, wheel: turn", false),
-        ("Menus: Tab, Shift+Tab, arrows: move the ring    Enter: press", false),
-        ("Pad: LB, RB: take a block    stick, d-pad: carry it, move the ring", false),
-        ("A: drop, press    B: back    X: turn    Y: bin    Start: pause", false),
-        ("Progress", true),
-        ("Scores and stars are saved on this computer, in progress.txt", false),
-        ("in the Tessaly folder of your settings (~/.config/Tessaly on Linux).", false),
+        "#How to play",
+        "Drop blocks from the conveyor where their cells fit.",
+        "Turn them with the turn button or a second finger;",
+        "the bin costs its points; fill the figure to win stars.",
+    ];
+
+    private static readonly (string Keys, string Pad)[] KeyRows =
+    [
+        ("#Keys", "#Pad"),
+        ("Tab, Shift+Tab: take a block", "LB, RB: take a block"),
+        ("Arrows: carry it, the ring", "Stick, d-pad: carry, ring"),
+        ("Enter: drop it, press", "A: drop it, press"),
+        ("R, Space: turn", "X: turn"),
+        ("Delete, Backspace: bin", "Y: bin"),
+        ("Escape: back   P: pause", "B: back   Start: pause"),
+        ("S, M, F: sound, music, speed", "#Mouse"),
+        ("F11: full screen", "Right click, wheel: turn"),
+    ];
+
+    private static readonly string[] Footer =
+    [
+        "Scores and stars are saved in progress.txt, in the Tessaly",
+        "folder of your settings (~/.config/Tessaly on Linux).",
     ];
 
     public static SceneObject Build(SceneKit kit)
     {
         var screen = kit.MakeScreen("Info");
         screen.AddComponent<DevivInfoPanel>();
-        var panel = kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, -0.3f, 0.5f), 1f);
-        panel.Scale = new Vector3(1.6f, 1.5f, 1f);
-        SceneKit.Title(screen, "Tessaly", new Vector3(0f, 8.2f, 0f), 2f);
-        string version = typeof(DevivInfoPanel).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
-        SceneKit.LightText(screen, "Version " + version, new Vector3(0f, 6.7f, 0f), 0.6f);
-        float y = 5.45f;
-        foreach (var (text, heading) in Lines)
-        {
-            if (heading && y < 5f)
-            {
-                y -= HeadingGap;
-            }
 
-            Line(screen, text, y, heading ? 0.75f : 0.6f, heading);
-            y -= heading ? 0.85f : LineStep;
+        // The panel holds its texts with a margin above and below, clear of the Back button in a 4:3 window; the
+        // Menu button and the version stand under it, high enough for the focus ring to show whole.
+        var panel = kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, 0.08f, 0.5f), 1f);
+        panel.Scale = new Vector3(1.66f, 1.76f, 1f);
+        SceneKit.Title(screen, "Tessaly", new Vector3(0f, 8.75f, 0f), 1.5f);
+        float y = 6.68f;
+        foreach (string text in Intro)
+        {
+            y = Line(screen, text, 0f, y, TextAnchor.MiddleCenter);
         }
 
-        kit.Button(screen, "Close", "Menu", new Vector3(0f, -7.9f, 0f), SceneKit.WideButton, screen, nameof(DevivInfoPanel.ShowMenuPanel), Key.Enter);
+        y -= HeadingGap;
+        foreach (var (keys, pad) in KeyRows)
+        {
+            Line(screen, pad, PadColumn, y, TextAnchor.MiddleLeft);
+            y = Line(screen, keys, KeysColumn, y, TextAnchor.MiddleLeft);
+        }
+
+        y -= HeadingGap;
+        foreach (string text in Footer)
+        {
+            y = Line(screen, text, 0f, y, TextAnchor.MiddleCenter);
+        }
+
+        kit.Button(screen, "Close", "Menu", new Vector3(0f, -8.5f, 0f), SceneKit.WideButton, screen, nameof(DevivInfoPanel.ShowMenuPanel), Key.Enter);
+        string version = typeof(DevivInfoPanel).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+        SceneKit.Text(screen, "Version " + version, new Vector3(8.4f, -8.5f, 0f), LineScale);
         kit.BackButton(screen, nameof(DevivInfoPanel.ShowMenuPanel));
         return screen;
     }
 
-    private static void Line(SceneObject screen, string text, float y, float scale, bool heading)
+    /// <summary>Draws one line or heading and gives the height of the next.</summary>
+    private static float Line(SceneObject screen, string text, float x, float y, TextAnchor anchor)
     {
-        var mesh = SceneKit.Text(screen, text, new Vector3(0f, y, 0f), scale);
+        bool heading = text.StartsWith('#');
+        var mesh = SceneKit.Text(screen, heading ? text[1..] : text, new Vector3(x, y, 0f), LineScale);
+        mesh.Anchor = anchor;
         if (heading)
         {
             mesh.Font = GameScene.TitleFont;
-            mesh.Color = Color.FromBytes(40, 110, 190);
+            mesh.Color = SceneKit.Accent;
         }
+
+        return y - (heading ? HeadingStep : LineStep);
     }
 }

@@ -14,10 +14,12 @@ public static class LevelCompleteScreen
     {
         var screen = kit.MakeScreen("LevelComplete");
         var panel = screen.AddComponent<DevivLevelComplete>();
+        screen.AddComponent<MarathonResultLook>();
+        kit.Card(screen, "Card", new Vector3(0f, 1.2f, 0.5f), new Vector2(17f, 16.6f));
         panel.pointsMeshTitle = SceneKit.Title(screen, "Score", new Vector3(0f, 8.2f, -0.5f), 1.6f);
         panel.pointsMesh = SceneKit.Title(screen, "0", new Vector3(0f, 6.3f, -0.5f), 1.5f);
-        panel.pointsMesh.Color = Color.FromBytes(255, 226, 96);
-        panel.previous = SceneKit.LightText(screen, string.Empty, new Vector3(0f, 4.7f, -0.5f), 0.7f);
+        panel.pointsMesh.Color = Color.FromBytes(178, 84, 0);
+        panel.previous = SceneKit.Text(screen, string.Empty, new Vector3(0f, 4.7f, -0.5f), 0.92f);
 
         panel.starsObjects = new SceneObject[3];
         panel.starsObjectsBack = new SceneObject[3];

@@ -11,9 +11,9 @@ public static class LevelFailedScreen
     {
         var screen = kit.MakeScreen("LevelFailed");
         screen.AddComponent<DevivLevelFailed>();
-        kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, 0f, 0.5f), 1f).Scale = new Vector3(0.8f, 1.1f, 1f);
-        SceneKit.Title(screen, "Try again", new Vector3(0f, 3f, 0f), 2f).Color = Color.FromBytes(40, 110, 190);
-        SceneKit.Text(screen, "The figure is not won this time.", new Vector3(0f, 1.2f, 0f), 0.6f);
+        kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, 0f, 0.5f), 1f).Scale = new Vector3(1.08f, 1.1f, 1f);
+        SceneKit.Title(screen, "Try again", new Vector3(0f, 3f, 0f), 2f).Color = SceneKit.Accent;
+        SceneKit.Text(screen, "The figure is not won this time.", new Vector3(0f, 1.2f, 0f), 0.92f);
         kit.Button(screen, "Retry", "Retry", new Vector3(0f, -0.9f, 0f), SceneKit.WideButton, screen, nameof(DevivLevelFailed.LevelRetry), Key.Enter);
         kit.Button(screen, "Figures", "Figures", new Vector3(0f, -3.3f, 0f), SceneKit.WideButton, screen, nameof(DevivLevelFailed.ShowFiguresPanel));
         return screen;

@@ -14,7 +14,7 @@ public static class MenuScreen
         var menu = screen.AddComponent<DevivMenuPanel>();
         var top = new SceneObject("TopStrip", screen.Transform);
         SceneKit.Title(top, "Tessaly", new Vector3(0f, 6f, 0f), 3f);
-        SceneKit.LightText(top, "Fill the figures with falling tiles", new Vector3(0f, 3.4f, 0f), 0.8f);
+        SceneKit.Text(top, "Drag blocks off the conveyor onto the figures", new Vector3(0f, 3.4f, 0f), 0.92f);
         menu.topPanel = top.AddComponent<TransformMove>();
 
         var bottom = new SceneObject("BottomStrip", screen.Transform);
@@ -24,12 +24,15 @@ public static class MenuScreen
 
         const float row = -6.2f;
         const float size = 2f;
-        var sound = kit.IconButton(bottom, "Sound", InterfaceArt.ICON_SOUND_ON, new Vector3(-4.5f, row, 0f), size, screen, nameof(DevivMenuPanel.ToggleSound), Key.S);
+        var sound = kit.IconButton(bottom, "Sound", InterfaceArt.ICON_SOUND_ON, new Vector3(-5.1f, row, 0f), size, screen, nameof(DevivMenuPanel.ToggleSound), Key.S);
         menu.sfxOff = OffMarker(kit, sound.SceneObject);
-        var music = kit.IconButton(bottom, "Music", InterfaceArt.ICON_MUSIC_ON, new Vector3(-1.5f, row, 0f), size, screen, nameof(DevivMenuPanel.ToggleMusic), Key.M);
+        Caption(sound.SceneObject, "Sound");
+        var music = kit.IconButton(bottom, "Music", InterfaceArt.ICON_MUSIC_ON, new Vector3(-1.7f, row, 0f), size, screen, nameof(DevivMenuPanel.ToggleMusic), Key.M);
         menu.musicOff = OffMarker(kit, music.SceneObject);
-        menu.speedPrzycisk = SpeedSwitch(kit, bottom, screen, new Vector3(1.5f, row, 0f), size);
-        kit.IconButton(bottom, "Info", InterfaceArt.ICON_INFO, new Vector3(4.5f, row, 0f), size, screen, nameof(DevivMenuPanel.ShowInfoPanel), Key.I);
+        Caption(music.SceneObject, "Music");
+        menu.speedPrzycisk = SpeedSwitch(kit, bottom, screen, new Vector3(1.7f, row, 0f), size);
+        var info = kit.IconButton(bottom, "Info", InterfaceArt.ICON_INFO, new Vector3(5.1f, row, 0f), size, screen, nameof(DevivMenuPanel.ShowInfoPanel), Key.I);
+        Caption(info.SceneObject, "About");
         menu.bottomPanel = bottom.AddComponent<TransformMove>();
         return screen;
     }
@@ -49,19 +52,25 @@ public static class MenuScreen
         float faceSize = kit.Ui.Get(InterfaceArt.BUTTON_ROUND).LocalBounds.Size.X;
         button.GetSprite()!.Scale = new Vector3(size / faceSize, size / faceSize, 1f);
         var speed = button.SceneObject.AddComponent<SpeedButton>();
-        speed.tri1 = kit.Picture(button.SceneObject, "Tri1", ScreenArt.SPEED_TRIANGLE, new Vector3(0f, 0f, -0.1f), 1f).Transform;
-        speed.tri2 = kit.Picture(button.SceneObject, "Tri2", ScreenArt.SPEED_TRIANGLE, new Vector3(0f, 0f, -0.1f), 1f).Transform;
-        speed.tri1.LocalScale = new Vector3(0.45f, 1f, 1f);
-        speed.tri2.LocalScale = new Vector3(0.45f, 1f, 1f);
+
+        // The triangles glide to x = -1 and +1 of their holder; shrinking the holder keeps them inside the face.
+        var arrows = new SceneObject("Arrows", button.Transform) { Layer = button.SceneObject.Layer };
+        arrows.Transform.LocalScale = new Vector3(ArrowSpread, ArrowSpread, 1f);
+        speed.tri1 = kit.Picture(arrows, "Tri1", ScreenArt.SPEED_TRIANGLE, new Vector3(0f, 0f, -0.1f), 1f).Transform;
+        speed.tri2 = kit.Picture(arrows, "Tri2", ScreenArt.SPEED_TRIANGLE, new Vector3(0f, 0f, -0.1f), 1f).Transform;
+        speed.tri1.LocalScale = new Vector3(0.45f / ArrowSpread, 1f / ArrowSpread, 1f);
+        speed.tri2.LocalScale = new Vector3(0.45f / ArrowSpread, 1f / ArrowSpread, 1f);
         speed.fastMode = Caption(button.SceneObject, "Fast");
         speed.slowMode = Caption(button.SceneObject, "Normal");
         speed.fastMode.SetActive(false);
         return button;
     }
 
+    private const float ArrowSpread = 0.5f;
+
     private static SceneObject Caption(SceneObject button, string text)
     {
-        var mesh = SceneKit.LightText(button, text, new Vector3(0f, -1.55f, -0.1f), 0.55f);
+        var mesh = SceneKit.Text(button, text, new Vector3(0f, -1.75f, -0.1f), 0.92f);
         mesh.SceneObject.Name = text;
         return mesh.SceneObject;
     }

@@ -12,7 +12,7 @@ public static class PauseScreen
         var screen = kit.MakeScreen("Pause");
         screen.AddComponent<DevivPausePanel>();
         kit.Picture(screen, "Panel", InterfaceArt.PANEL, new Vector3(0f, 0f, 0.5f), 1f).Scale = new Vector3(0.8f, 1.3f, 1f);
-        SceneKit.Title(screen, "Paused", new Vector3(0f, 3.6f, 0f), 2f).Color = Color.FromBytes(40, 110, 190);
+        SceneKit.Title(screen, "Paused", new Vector3(0f, 3.6f, 0f), 2f).Color = SceneKit.Accent;
         kit.Button(screen, "Resume", "Resume", new Vector3(0f, 1f, 0f), SceneKit.WideButton, screen, nameof(DevivPausePanel.LevelResume), Key.P).padResponder = PadButton.Start;
         kit.Button(screen, "Retry", "Retry", new Vector3(0f, -1.5f, 0f), SceneKit.WideButton, screen, nameof(DevivPausePanel.LevelRetry), Key.R);
         kit.Button(screen, "Figures", "Figures", new Vector3(0f, -4f, 0f), SceneKit.WideButton, screen, nameof(DevivPausePanel.ShowFiguresPanel));

@@ -10,6 +10,9 @@ public static class ScenariosScreen
         var screen = kit.MakeScreen("Scenarios");
         var panel = screen.AddComponent<DevivScenarios>();
         panel.spriteCollection = [pictures];
+        var fit = screen.AddComponent<TileRowViewFit>();
+        fit.spacing = DevivScenarios.COLUMN_SPACING;
+        fit.tileHalfWidth = 4.4f;
         BrowserKit.Dress(kit, screen, panel, nameof(DevivScenarios.ShowMenuPanel));
         return screen;
     }

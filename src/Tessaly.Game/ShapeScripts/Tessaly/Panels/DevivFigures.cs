@@ -109,8 +109,13 @@ public sealed class DevivFigures : TileRowPanel
                 var copy = tile.GetComponentInChildren<ShapeFigure>(includeInactive: true);
                 if (!LevelResult.OpensNext(points) && copy != null)
                 {
-                    // The next figure to play spins its cells now and then.
+                    // The next figure to play spins its cells now and then, and wears a badge a still view shows.
                     BlockRotate.AddBlockRotate(copy);
+                    FigureTileLook.MarkNext(tile, Tessaly.Get()?.uiAtlasData);
+                }
+                else if (copy != null)
+                {
+                    FigureTileLook.ShowFilled(copy);
                 }
             }
 
