@@ -10,7 +10,9 @@ namespace Tessaly.DesktopHost;
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    public const float MinPixelsPerUnit = 64f;
+    // Pictures are made at about the size they are shown; the floor only spares tiny sprites from being remade as
+    // they grow. Under a software driver every texel lives in the process, so a higher floor costs real memory.
+    public const float MinPixelsPerUnit = 16f;
     public const float MaxPixelsPerUnit = 2048f;
     public const int MaxSide = 4096;
 
