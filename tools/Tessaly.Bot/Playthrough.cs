@@ -142,7 +142,7 @@ public sealed class Playthrough
             if (!record.Won)
             {
                 stuck = true;
-                hand.Tap(ScreenHand.Button(controller.levelFailed, "Figures"));
+                LeaveLostLevel();
                 Expect(controller.devivFigures, "the figure browser after the level-failed panel's Figures");
                 report.Faults.Add($"{figure}: lost {record.Tries} times; the rest of {scenario} stays locked");
             }
@@ -174,7 +174,15 @@ public sealed class Playthrough
         hand.Face(Scenarios, index);
         hand.Tap(ColumnPart<DevivLineFrame>(index, scenario));
         var marathon = PlayLevel(new LevelRecord(scenario, scenario, Marathon: true));
-        hand.Tap(ScreenHand.Button(marathon.Won ? controller.devivLevelComplete : controller.levelFailed, marathon.Won ? "Back" : "Figures"));
+        if (marathon.Won)
+        {
+            hand.Tap(ScreenHand.Button(controller.devivLevelComplete, "Back"));
+        }
+        else
+        {
+            LeaveLostLevel();
+        }
+
         Expect(controller.devivScenariosPanel, "the scenario browser after a marathon");
         if (!marathon.Won)
         {
@@ -256,8 +264,9 @@ public sealed class Playthrough
             bot.Play(LevelRunner.MaxFrames);
             if (!bot.Decided)
             {
-                // Still open after ten minutes: the player gives up through the pause panel's Retry.
-                report.Faults.Add($"{record.Name}: try {record.Tries} still open after {LevelRunner.MaxFrames} frames");
+                // Still open after ten minutes: the player gives up through the pause panel's Retry, and the try
+                // counts as lost, as a single level's run counts it.
+                report.Notes.Add($"{record.Name}: try {record.Tries} still open after {LevelRunner.MaxFrames} frames, given up");
                 hand.Tap(ScreenHand.Button(controller.devivGamePanel, "Pause"));
                 Expect(controller.devivLevelPause, "the pause panel");
             }
@@ -277,11 +286,6 @@ public sealed class Playthrough
             Trace?.Invoke($"{record.Name}: try {record.Tries} lost with {Game.currentPoints}");
             if (record.Tries > MaxRetries)
             {
-                if (ScreenHand.IsOn(controller.devivLevelPause))
-                {
-                    hand.Tap(ScreenHand.Button(controller.devivLevelPause, "Figures"));
-                }
-
                 return record;
             }
 
@@ -290,6 +294,10 @@ public sealed class Playthrough
             Expect(controller.devivGamePanel, $"the play screen after Retry of {record.Name}");
         }
     }
+
+    /// <summary>Leaves a level given up by the Figures button of the panel it ended on: the level-failed or the pause panel.</summary>
+    private void LeaveLostLevel() =>
+        hand.Tap(ScreenHand.Button(ScreenHand.IsOn(controller.devivLevelPause) ? controller.devivLevelPause : controller.levelFailed, "Figures"));
 
     /// <summary>What the level-complete screen shows: the score it counted to and the stars (or the trophy's star) it lit.</summary>
     private void ReadResult(LevelRecord record)

@@ -9,6 +9,9 @@ public sealed class PlaythroughReport
 
     public List<string> Faults { get; } = new();
 
+    /// <summary>What went as the rules allow but is worth telling, such as a try given up.</summary>
+    public List<string> Notes { get; } = new();
+
     /// <summary>Frames the whole run took.</summary>
     public int Frames { get; set; }
 
@@ -37,6 +40,11 @@ public sealed class PlaythroughReport
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"playthrough: {won} of {Levels.Count} levels won, {stars} of {3 * figures} figure stars, {Levels.Sum(level => level.Tries)} tries, {Frames} frames"));
+        foreach (string note in Notes)
+        {
+            output.WriteLine($"playthrough note: {note}");
+        }
+
         foreach (string fault in Faults)
         {
             output.WriteLine($"playthrough fault: {fault}");

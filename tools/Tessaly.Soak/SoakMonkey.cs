@@ -30,6 +30,9 @@ public sealed class SoakMonkey
     /// <summary>Share of levels the monkey sets out to win.</summary>
     private const double FocusShare = 0.35;
 
+    /// <summary>Share of marathons it sets out to win: more than of figures, as a marathon is won far more rarely.</summary>
+    private const double MarathonFocusShare = 0.6;
+
     /// <summary>Share of levels it lets jam, touching no block.</summary>
     private const double HandsOffShare = 0.15;
 
@@ -78,13 +81,21 @@ public sealed class SoakMonkey
     private void ActInPlay()
     {
         var level = (object?)Game.currentShape ?? Game.longRunScript?.figuresList.FirstOrDefault();
+        if (level == null)
+        {
+            // A marathon's first figure comes in its first frame; the plan is made for the figure, not before it.
+            Wait();
+            return;
+        }
+
         if (level != botLevel)
         {
             botLevel = level;
             bot = new BotPlayer(host, controller);
-            double choice = random.NextDouble();
-            plan = choice < FocusShare ? Plan.Win : choice < FocusShare + HandsOffShare ? Plan.HandsOff : Plan.Wild;
             bool marathon = Game.longRunScript is { longRunMode: true };
+            double focus = marathon ? MarathonFocusShare : FocusShare;
+            double choice = random.NextDouble();
+            plan = choice < focus ? Plan.Win : choice < focus + HandsOffShare ? Plan.HandsOff : Plan.Wild;
             levelUntil = FrameTime.Now + plan switch
             {
                 Plan.Win => marathon ? MarathonFocusSeconds : FocusSeconds,

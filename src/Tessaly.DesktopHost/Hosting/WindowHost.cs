@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
     private double lastFrameStart;
     private readonly X11RawButtons? rawButtons;
     private bool firstFrame = true;
+    private bool startUpCollected;
 
     public WindowHost(DesktopWindow window)
     {
@@ -127,6 +128,7 @@ public sealed class WindowHost : IDisposable
             ShotObserver?.AfterShot(screenshot, this);
         }
 
+        CollectStartUp();
         pacer.Unpaced = !paced;
         pacer.WaitForDeadline();
         pacer.BeforeSwap();
@@ -144,6 +146,20 @@ public sealed class WindowHost : IDisposable
         Raylib.PollInputEvents();
         Input.AfterPoll(window);
         FrameCount++;
+    }
+
+    /// <summary>
+    /// Once the start-up's pictures are made, its garbage (the scene's making, the rasteriser's scratch) is collected
+    /// at once while the heap is small, in the time the frame has left; left to itself the collector would run its
+    /// first full collections a few seconds later, in the middle of play.
+    /// </summary>
+    private void CollectStartUp()
+    {
+        if (!startUpCollected && Renderer.PicturesReady)
+        {
+            startUpCollected = true;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
     }
 
     /// <summary>A frame that only clears and swaps: what raylib itself costs, for comparison; paced, it waits as a game frame does.</summary>

@@ -34,6 +34,9 @@ public sealed class SceneRenderer : IDisposable
 
     public QuadBatch Batch => batch;
 
+    /// <summary>Every sprite in the scene has its picture made for the window's present size.</summary>
+    public bool PicturesReady => warmer.Done;
+
     public SpriteAtlas Atlas => atlas;
 
     public FontLibrary Fonts => fonts;

@@ -27,6 +27,7 @@ public static class FrameTimes
 
     public static int Run(WindowHost host, ScriptRunner script)
     {
+        using var collections = new FullCollectionWatch();
         var samples = new List<FrameSample>(MaxFrames / 8);
         long last = Stopwatch.GetTimestamp();
         for (int i = 0; i < EmptyFrames; i++)
@@ -77,11 +78,11 @@ public static class FrameTimes
             last = now;
         }
 
-        return Report(samples, Console.Out) ? 0 : 1;
+        return Report(samples, collections.Reasons(), Console.Out) ? 0 : 1;
     }
 
     /// <summary>Writes the report; true when every section but the start-up and the empty frames meets the goals.</summary>
-    public static bool Report(IReadOnlyList<FrameSample> samples, TextWriter output)
+    public static bool Report(IReadOnlyList<FrameSample> samples, IReadOnlyList<string> fullCollectionReasons, TextWriter output)
     {
         bool met = true;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {"section",-20} {"frames",7} {"median",7} {"p99",7} {"worst",7} {"work p99",8} {"worst work",10} {"> 33 ms",7} {"gen-2",5} {"MB/min",7} {"script's",8}"));
@@ -116,9 +117,12 @@ public static class FrameTimes
             output.WriteLine("frames: slowest switch: " + Describe(frame));
         }
 
+        // The runtime tells the collections' reasons in the order they ran, which is the frames' order.
+        int reason = 0;
         foreach (var frame in samples.Where(s => s.FullCollection))
         {
-            output.WriteLine("frames: full collection: " + Describe(frame));
+            string why = reason < fullCollectionReasons.Count ? $" ({fullCollectionReasons[reason++]})" : string.Empty;
+            output.WriteLine("frames: full collection: " + Describe(frame) + why);
         }
 
         output.WriteLine(met
