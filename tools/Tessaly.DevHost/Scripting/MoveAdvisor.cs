@@ -342,7 +342,7 @@ public sealed class MoveAdvisor
             return;
         }
 
-        var world = camera.WorldToScreenPoint(button.Transform.Position);
+        var world = camera.WorldToScreenPoint(TapPoint(button));
         var at = new Vector2(world.X, world.Y);
 
         // Only once it stands still: screens slide in and rows settle before a player would tap.
@@ -354,6 +354,13 @@ public sealed class MoveAdvisor
 
         Give(false, Key.None, $"tap {Window(at)} {what}");
     }
+
+    /// <summary>
+    /// Where a player touches a button: the middle of its touch box, which a figure tile keeps on the tile's centre
+    /// while the figure's own origin may lie outside its outline.
+    /// </summary>
+    public static Vector3 TapPoint(Przycisk button) =>
+        button.SceneObject.GetComponent<BoxCollider>() is { } box ? button.Transform.TransformPoint(box.Center) : button.Transform.Position;
 
     private void Move(HandMove move)
     {
