@@ -107,13 +107,14 @@ rm -rf "$saves"
 
 # No configuration folder can be made (HOME and XDG_CONFIG_HOME under a file, no TESSALY_CONFIG_DIR): the game
 # plays on with its progress in memory and says so in one line more than an ordinary run's, and writes nothing into
-# the folder it was started in.
+# the folder it was started in. Without adverts both runs log the same lines whatever the machine's load (the advert
+# service's loading line comes after a delay that 30 frames may or may not reach).
 blocker=$(mktemp)
 ordinary=$(mktemp -d)
 started_in=$(mktemp -d)
 set +e
-usual=$(TESSALY_CONFIG_DIR=$ordinary xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 30 2>&1 >/dev/null)
-message=$(cd "$started_in" && env -u TESSALY_CONFIG_DIR HOME="$blocker/home" XDG_CONFIG_HOME="$blocker/config" \
+usual=$(TESSALY_ADS_GAME_ID="" TESSALY_CONFIG_DIR=$ordinary xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$dll" --frames 30 2>&1 >/dev/null)
+message=$(cd "$started_in" && env -u TESSALY_CONFIG_DIR TESSALY_ADS_GAME_ID="" HOME="$blocker/home" XDG_CONFIG_HOME="$blocker/config" \
     xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$OLDPWD/$dll" --frames 30 2>&1 >/dev/null)
 code=$?
 set -e
