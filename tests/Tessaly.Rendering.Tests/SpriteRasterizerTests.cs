@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.DesktopHost;
 using Tessaly.Platform;
 
 namespace Tessaly.Rendering.Tests;
@@ -191,5 +192,48 @@ public class SpriteRasterizerTests
 
         Assert.Equal(255, image.AlphaAt(1, 4));
         Assert.Equal(0, image.AlphaAt(15, 4));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(64)]
+    public void PaintingInBandsOfRowsGivesTheSamePicture(int bandRows)
+    {
+        // Shapes cross the bands' edges, the gradient runs downwards and the image is sampled in every band.
+        var pixels = new SpriteImage(2, 2, new byte[] { 255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 255, 255, 0, 0, 0, 0 });
+        var shapes = new VectorShape[]
+        {
+            new EllipseShape(new Vector2(0.1f, 0.2f), new Vector2(1.3f, 0.9f), Fill.Linear(Red, new Color(0f, 0f, 1f, 0.6f), new Vector2(0f, 1.5f), new Vector2(0f, -1.5f))),
+            new PolygonShape(new[] { new Vector2(-1.5f, -1.5f), new Vector2(1.4f, -0.2f), new Vector2(-0.3f, 1.5f) }, Fill.Solid(new Color(0f, 1f, 0f, 0.5f))),
+            new StrokeShape(Square(-1.2f, 1.2f), 0.15f, true, Fill.Solid(new Color(1f, 1f, 1f, 0.8f))),
+        };
+        var sprite = new SpriteDefinition("banded", Bounds.FromMinMax(new Vector3(-1.5f, -1.5f, 0f), new Vector3(1.5f, 1.5f, 0f)), shapes, pixels);
+        var whole = new SpriteRasterizer().Rasterize(sprite, 23.7f)!;
+        Assert.True(whole.Width * whole.Height < SpriteRasterizer.MaxBandPixels, "the whole picture is one band");
+
+        var banded = new SpriteRasterizer(bandPixels: whole.Width * bandRows).Rasterize(sprite, 23.7f)!;
+
+        Assert.Equal((whole.Width, whole.Height, whole.LocalMin), (banded.Width, banded.Height, banded.LocalMin));
+        Assert.Equal(whole.Rgba, banded.Rgba);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ScratchLeftByABiggerPictureNeverShowsInTheNext(bool native)
+    {
+        // The small picture reuses the big one's working pixels, in the collected heap or in native memory.
+        using var nativeScratch = new NativeRasterScratch();
+        var rasterizer = new SpriteRasterizer(scratch: native ? nativeScratch : new RasterScratch());
+        var big = SpriteDefinition.FromShapes("big", new VectorShape[] { new PolygonShape(Square(-3f, 3f), Fill.Solid(Red)) });
+        var small = SpriteDefinition.FromShapes("small", new VectorShape[] { new EllipseShape(Vector2.Zero, new Vector2(0.5f, 0.5f), Fill.Solid(new Color(0f, 0f, 1f, 0.5f))) });
+        var fresh = new SpriteRasterizer().Rasterize(small, 40f)!;
+
+        rasterizer.Rasterize(big, 40f);
+        Assert.Equal(fresh.Rgba, rasterizer.Rasterize(small, 40f)!.Rgba);
+
+        rasterizer.ReleaseBuffers();
+        Assert.Equal(fresh.Rgba, rasterizer.Rasterize(small, 40f)!.Rgba);
     }
 }

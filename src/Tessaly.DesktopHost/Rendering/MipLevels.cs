@@ -16,11 +16,16 @@ public static unsafe class MipLevels
     private const int Texture2D = 0x0DE1;
     private const int TextureMaxLevel = 0x813D;
     private const int Rgba = 0x1908;
+    private const int Rgba8 = 0x8058;
     private const int UnsignedByte = 0x1401;
+    private const int TextureMinFilter = 0x2801;
+    private const int LinearMipmapLinear = 0x2703;
 
     private static readonly delegate* unmanaged<int, uint, void> BindTexture;
     private static readonly delegate* unmanaged<int, int, int, void> TexParameteri;
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
+    private static readonly delegate* unmanaged<int, uint*, void> GenTextures;
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
 
     static MipLevels()
     {
@@ -30,23 +35,48 @@ public static unsafe class MipLevels
         if (NativeLibrary.TryLoad(name, out var library)
             && NativeLibrary.TryGetExport(library, "glBindTexture", out var bind)
             && NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameter)
-            && NativeLibrary.TryGetExport(library, "glTexSubImage2D", out var subImage))
+            && NativeLibrary.TryGetExport(library, "glTexSubImage2D", out var subImage)
+            && NativeLibrary.TryGetExport(library, "glGenTextures", out var generate)
+            && NativeLibrary.TryGetExport(library, "glTexImage2D", out var image))
         {
             BindTexture = (delegate* unmanaged<int, uint, void>)bind;
             TexParameteri = (delegate* unmanaged<int, int, int, void>)parameter;
             TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)subImage;
+            GenTextures = (delegate* unmanaged<int, uint*, void>)generate;
+            TexImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)image;
             Available = true;
         }
     }
 
     public static bool Available { get; }
 
-    /// <summary>Stops sampling at the last kept level, so the levels never written are never read.</summary>
-    public static void LimitLevels(uint texture)
+    /// <summary>
+    /// A transparent square page of <see cref="Count"/> levels that stops sampling at the last one. The limit is set
+    /// before any level gets storage: a driver that learns it only afterwards may have laid out a whole chain by then,
+    /// and a software one keeps about twice the page's bytes for good.
+    /// </summary>
+    public static uint CreatePage(int size)
     {
+        uint texture;
+        GenTextures(1, &texture);
         BindTexture(Texture2D, texture);
         TexParameteri(Texture2D, TextureMaxLevel, Count - 1);
+        TexParameteri(Texture2D, TextureMinFilter, LinearMipmapLinear);
+        var zero = NativeMemory.AllocZeroed((nuint)size * (nuint)size * 4);
+        try
+        {
+            for (int level = 0, side = size; level < Count; level++, side = Math.Max(1, side / 2))
+            {
+                TexImage2D(Texture2D, level, Rgba8, side, side, 0, Rgba, UnsignedByte, zero);
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(zero);
+        }
+
         BindTexture(Texture2D, 0);
+        return texture;
     }
 
     /// <summary>

@@ -5,31 +5,37 @@ namespace Tessaly.DesktopHost;
 
 /// <summary>
 /// The textures of the sprites. A sprite is rasterised the first time it is drawn, at a size that keeps its edges
-/// crisp where it is shown (and at 2560x1440), and packed into a shared page so most of a frame is one texture.
+/// crisp where it is shown (and at 2560x1440), and packed into shared pages so a frame draws from few textures.
 /// Drawn much larger later, it is rasterised again in finer detail; it is never made coarser.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    public const float MinPixelsPerUnit = 64f;
+    // Pictures are made at about the size they are shown; the floor only spares tiny sprites from being remade as
+    // they grow. Under a software driver every texel lives in the process, so a higher floor costs real memory.
+    public const float MinPixelsPerUnit = 16f;
     public const float MaxPixelsPerUnit = 2048f;
     public const int MaxSide = 4096;
 
-    // Pictures larger than this get their own texture rather than most of a page.
-    private const int LargestPacked = 1024;
-
-    // The first page is small: its mipmaps are rebuilt whole whenever pictures arrive, which start-up waits for.
-    private const int FirstPageSize = 1024;
+    // Pages are made one at a time as pictures arrive and kept small, so the last one is never mostly empty; a picture
+    // that does not fit an empty page gets a texture of its own.
+    private const int PageSize = 1024;
 
     // Rasterise a little finer than needed, so small changes of scale do not ask for a new picture.
     private const float Headroom = 1.25f;
 
     private static readonly AtlasEntry Empty = new(0, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, 0f, true);
 
-    private readonly SpriteRasterizer rasterizer = new();
+    private readonly NativeRasterScratch scratch = new();
+    private readonly SpriteRasterizer rasterizer;
     private readonly Dictionary<SpriteDefinition, AtlasEntry> entries = new();
     private readonly List<AtlasPage> pages = new();
     private readonly List<uint> ownTextures = new();
     private bool rasterisedSinceUpload;
+
+    public SpriteAtlas()
+    {
+        rasterizer = new SpriteRasterizer(scratch: scratch);
+    }
 
     /// <summary>How many pictures were rasterised so far (upgrades included).</summary>
     public int RasterisedCount { get; private set; }
@@ -111,22 +117,17 @@ public sealed class SpriteAtlas : IDisposable
 
         ownTextures.Clear();
         entries.Clear();
+        scratch.Dispose();
     }
 
     private AtlasEntry Place(RasterImage image, bool atLimit)
     {
         var localMin = image.LocalMin;
         var localMax = image.LocalMax;
-        if (image.Width <= LargestPacked && image.Height <= LargestPacked)
+        if (ShelfPacker.FitsEmpty(PageSize, image.Width, image.Height))
         {
-            if (pages.Count == 0 || !pages[^1].TryPlace(image.Width, image.Height, out int x, out int y))
-            {
-                bool small = pages.Count == 0 && AtlasPage.Align(Math.Max(image.Width, image.Height)) + (2 * AtlasPage.Gap) <= FirstPageSize;
-                pages.Add(new AtlasPage(small ? FirstPageSize : AtlasPage.LargeSize));
-                pages[^1].TryPlace(image.Width, image.Height, out x, out y);
-            }
-
-            var page = pages[^1];
+            // The first page with room, so the rows older pages left open are filled before a new page is made.
+            var page = FindRoom(image.Width, image.Height, out int x, out int y);
             TextureUpload.Update(page.TextureId, x, y, image.Rgba, image.Width, image.Height);
             if (MipLevels.Available)
             {
@@ -152,5 +153,21 @@ public sealed class SpriteAtlas : IDisposable
         TextureUpload.Finish(id, image.Width, image.Height);
         ownTextures.Add(id);
         return new AtlasEntry(id, Vector2.Zero, Vector2.One, localMin, localMax, image.PixelsPerUnit, atLimit);
+    }
+
+    private AtlasPage FindRoom(int width, int height, out int x, out int y)
+    {
+        foreach (var page in pages)
+        {
+            if (page.TryPlace(width, height, out x, out y))
+            {
+                return page;
+            }
+        }
+
+        var added = new AtlasPage(PageSize);
+        pages.Add(added);
+        added.TryPlace(width, height, out x, out y);
+        return added;
     }
 }

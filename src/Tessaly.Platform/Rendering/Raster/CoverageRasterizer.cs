@@ -71,7 +71,7 @@ public sealed class CoverageRasterizer
     /// Writes the coverage of the contours into <paramref name="coverage"/> (width × height, row-major) and returns
     /// the pixel rectangle that may be non-zero; pixels outside it are left as they were.
     /// </summary>
-    public PixelRect Rasterize(FillRule rule, float[] coverage, int width, int height)
+    public PixelRect Rasterize(FillRule rule, Span<float> coverage, int width, int height)
     {
         if (edgeCount == 0 || width <= 0 || height <= 0)
         {

@@ -12,25 +12,29 @@ public sealed class SpriteRasterizer
     /// <summary>Transparent pixels kept around the drawing so filtering never cuts an edge.</summary>
     public const int DefaultBorder = 2;
 
+    /// <summary>Pixels painted at once unless told otherwise: 5 MB of working pixels.</summary>
+    public const int MaxBandPixels = 1 << 18;
+
     private readonly CoverageRasterizer coverageRasterizer;
     private readonly ShapeOutline outline = new();
-    private float[] coverage = Array.Empty<float>();
-    private float[] paint = Array.Empty<float>();
+    private readonly RasterScratch scratch;
+    private readonly int bandPixels;
 
-    public SpriteRasterizer(int subsamples = 16)
+    /// <param name="subsamples">Sub-scanlines per pixel row.</param>
+    /// <param name="scratch">Where the working pixels are kept between pictures; managed arrays when null.</param>
+    /// <param name="bandPixels">Pixels painted at once at most, a whole row at least.</param>
+    public SpriteRasterizer(int subsamples = 16, RasterScratch? scratch = null, int bandPixels = MaxBandPixels)
     {
         coverageRasterizer = new CoverageRasterizer(subsamples);
+        this.scratch = scratch ?? new RasterScratch();
+        this.bandPixels = Math.Max(1, bandPixels);
     }
 
     /// <summary>
     /// Lets go of the scratch buffers (one float per channel and pixel: far larger than the picture itself) once the
     /// pictures made with them are uploaded; the next picture allocates what it needs again.
     /// </summary>
-    public void ReleaseBuffers()
-    {
-        coverage = Array.Empty<float>();
-        paint = Array.Empty<float>();
-    }
+    public void ReleaseBuffers() => scratch.Release();
 
     /// <summary>
     /// Rasterises at <paramref name="pixelsPerUnit"/>, lowered if needed so neither side exceeds
@@ -56,41 +60,51 @@ public sealed class SpriteRasterizer
         var localMin = new Vector2(bounds.Min.X, bounds.Min.Y) - new Vector2(border / ppu);
         float top = localMin.Y + (height / ppu);
 
-        int pixels = width * height;
-        if (paint.Length < pixels * 4)
+        // A big picture is painted a band of rows at a time, so the working pixels stay a few megabytes at most.
+        int bandRows = Math.Clamp(bandPixels / width, 1, height);
+        var rgba = new byte[width * height * 4];
+        for (int bandTop = 0; bandTop < height; bandTop += bandRows)
         {
-            paint = new float[pixels * 4];
-            coverage = new float[pixels];
+            int rows = Math.Min(bandRows, height - bandTop);
+            PaintBand(sprite, bounds, localMin, top, ppu, width, bandTop, rows, rgba.AsSpan(bandTop * width * 4, rows * width * 4));
         }
 
-        Array.Clear(paint, 0, pixels * 4);
+        return new RasterImage(width, height, rgba, localMin, ppu);
+    }
+
+    private void PaintBand(SpriteDefinition sprite, Bounds bounds, Vector2 localMin, float top, float ppu, int width, int bandTop, int rows, Span<byte> output)
+    {
+        int pixels = width * rows;
+        var paint = scratch.Paint(pixels * 4);
+        var coverage = scratch.Coverage(pixels);
+        paint.Clear();
         if (sprite.Image != null)
         {
-            PaintImage(sprite.Image, bounds, localMin, top, ppu, width, height);
+            PaintImage(paint, sprite.Image, bounds, localMin, top, ppu, width, bandTop, rows);
         }
 
-        Vector2 ToPixels(Vector2 local) => new((local.X - localMin.X) * ppu, (top - local.Y) * ppu);
+        Vector2 ToPixels(Vector2 local) => new((local.X - localMin.X) * ppu, ((top - local.Y) * ppu) - bandTop);
 
         foreach (var shape in sprite.Shapes)
         {
             coverageRasterizer.Clear();
             var rule = outline.Add(coverageRasterizer, shape, ToPixels, ppu);
-            var rect = coverageRasterizer.Rasterize(rule, coverage, width, height);
+            var rect = coverageRasterizer.Rasterize(rule, coverage, width, rows);
             if (!rect.IsEmpty)
             {
-                PaintCoverage(shape.Fill, rect, localMin, top, ppu, width);
+                PaintCoverage(paint, coverage, shape.Fill, rect, localMin, top, ppu, width, bandTop);
             }
         }
 
-        return new RasterImage(width, height, ToBytes(pixels), localMin, ppu);
+        ToBytes(paint, output);
     }
 
-    private void PaintCoverage(Fill fill, PixelRect rect, Vector2 localMin, float top, float ppu, int width)
+    private static void PaintCoverage(Span<float> paint, Span<float> coverage, Fill fill, PixelRect rect, Vector2 localMin, float top, float ppu, int width, int bandTop)
     {
         var solid = fill.Start;
         for (int y = rect.Y0; y < rect.Y1; y++)
         {
-            float localY = top - ((y + 0.5f) / ppu);
+            float localY = top - ((y + bandTop + 0.5f) / ppu);
             for (int x = rect.X0; x < rect.X1; x++)
             {
                 int index = (y * width) + x;
@@ -102,20 +116,20 @@ public sealed class SpriteRasterizer
                 }
 
                 var color = fill.IsSolid ? solid : fill.ColorAt(new Vector2(localMin.X + ((x + 0.5f) / ppu), localY));
-                Over(index, color.R, color.G, color.B, Math.Clamp(color.A, 0f, 1f) * cover);
+                Over(paint, index, color.R, color.G, color.B, Math.Clamp(color.A, 0f, 1f) * cover);
             }
         }
     }
 
-    private void PaintImage(SpriteImage image, Bounds bounds, Vector2 localMin, float top, float ppu, int width, int height)
+    private static void PaintImage(Span<float> paint, SpriteImage image, Bounds bounds, Vector2 localMin, float top, float ppu, int width, int bandTop, int rows)
     {
         float minX = bounds.Min.X;
         float maxY = bounds.Max.Y;
         float scaleX = image.Width / bounds.Size.X;
         float scaleY = image.Height / bounds.Size.Y;
-        for (int y = 0; y < height; y++)
+        for (int y = 0; y < rows; y++)
         {
-            float localY = top - ((y + 0.5f) / ppu);
+            float localY = top - ((y + bandTop + 0.5f) / ppu);
             float v = ((maxY - localY) * scaleY) - 0.5f;
             if (v < -0.5f || v > image.Height - 0.5f)
             {
@@ -167,7 +181,7 @@ public sealed class SpriteRasterizer
         }
     }
 
-    private void Over(int pixel, float r, float g, float b, float alpha)
+    private static void Over(Span<float> paint, int pixel, float r, float g, float b, float alpha)
     {
         int index = pixel * 4;
         float keep = 1f - alpha;
@@ -177,14 +191,11 @@ public sealed class SpriteRasterizer
         paint[index + 3] = alpha + (paint[index + 3] * keep);
     }
 
-    private byte[] ToBytes(int pixels)
+    private static void ToBytes(ReadOnlySpan<float> paint, Span<byte> bytes)
     {
-        var bytes = new byte[pixels * 4];
-        for (int i = 0; i < pixels * 4; i++)
+        for (int i = 0; i < paint.Length; i++)
         {
             bytes[i] = (byte)((Math.Clamp(paint[i], 0f, 1f) * 255f) + 0.5f);
         }
-
-        return bytes;
     }
 }
