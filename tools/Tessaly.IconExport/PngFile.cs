@@ -8,7 +8,6 @@ namespace Tessaly.IconExport;
 public static class PngFile
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary><paramref name="rgba"/> holds four bytes a pixel, straight alpha, rows from the top.</summary>
     public static byte[] Encode(int width, int height, byte[] rgba)
@@ -51,35 +50,17 @@ public static class PngFile
         byte[] typeBytes = Encoding.ASCII.GetBytes(type);
         stream.Write(typeBytes);
         stream.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
+        uint crc = ChunkCrc(typeBytes, data);
         BinaryPrimitives.WriteUInt32BigEndian(word, crc);
         stream.Write(word);
     }
 
-    private static uint Crc(uint crc, byte[] data)
+    // A chunk's CRC covers its type and its data, not its length.
+    private static uint ChunkCrc(byte[] type, byte[] data)
     {
-        foreach (byte b in data)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return crc;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
+        var crc = new System.IO.Hashing.Crc32();
+        crc.Append(type);
+        crc.Append(data);
+        return crc.GetCurrentHashAsUInt32();
     }
 }

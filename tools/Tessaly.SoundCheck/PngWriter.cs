@@ -6,7 +6,6 @@ namespace Tessaly.SoundCheck;
 /// <summary>Writes 8-bit RGB PNG files: signature, IHDR, one zlib IDAT, IEND.</summary>
 public static class PngWriter
 {
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary><paramref name="rgb"/> holds three bytes per pixel, rows from the top.</summary>
     public static void Write(string path, int width, int height, byte[] rgb)
@@ -43,36 +42,17 @@ public static class PngWriter
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         stream.Write(typeBytes);
         stream.Write(data);
-        uint crc = Crc(0xFFFFFFFFu, typeBytes);
-        crc = Crc(crc, data) ^ 0xFFFFFFFFu;
+        uint crc = ChunkCrc(typeBytes, data);
         BinaryPrimitives.WriteUInt32BigEndian(word, crc);
         stream.Write(word);
     }
 
-    private static uint Crc(uint crc, byte[] data)
+    // A chunk's CRC covers its type and its data, not its length.
+    private static uint ChunkCrc(byte[] type, byte[] data)
     {
-        foreach (byte b in data)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return crc;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
+        var crc = new System.IO.Hashing.Crc32();
+        crc.Append(type);
+        crc.Append(data);
+        return crc.GetCurrentHashAsUInt32();
     }
 }

@@ -161,7 +161,10 @@ public static class PngFile
         var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
         file.Write(typeBytes);
         file.Write(data);
-        uint crc = Crc32.Update(Crc32.Update(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
+        var hash = new System.IO.Hashing.Crc32();
+        hash.Append(typeBytes);
+        hash.Append(data);
+        uint crc = hash.GetCurrentHashAsUInt32();
         BinaryPrimitives.WriteUInt32BigEndian(number, crc);
         file.Write(number);
     }
